@@ -1,0 +1,117 @@
+namespace Shiftpoint.Platform.Audio;
+
+/// <summary>Plays one clip at a time on its object: play, stop, loop, volume, mute.</summary>
+public sealed class AudioSource : Core.Component
+{
+    private AudioVoice? _voice;
+    private AudioClip? _clip;
+    private float _volume = 1f;
+    private bool _loop;
+    private bool _mute;
+    private float _pitch = 1f;
+
+    /// <summary>The clip to play; changing it stops the one playing.</summary>
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value))
+            {
+                return;
+            }
+
+            Stop();
+            _clip = value;
+        }
+    }
+
+    /// <summary>Loudness 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = System.Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            Refresh();
+        }
+    }
+
+    /// <summary>Restart the clip at its end.</summary>
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Silences the source without stopping it.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Playback speed.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = System.Math.Clamp(float.IsFinite(value) ? value : 1f, 0.05f, 4f);
+            Refresh();
+        }
+    }
+
+    /// <summary>True while the clip sounds (or would, on a machine without audio).</summary>
+    public bool IsPlaying => _voice is { IsPlaying: true };
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time => _voice?.Position ?? 0f;
+
+    /// <summary>Plays the clip from its start.</summary>
+    public void Play()
+    {
+        if (_clip is null)
+        {
+            return;
+        }
+
+        Stop();
+        _voice = Engine.Audio.StartVoice(_clip, this);
+        Refresh();
+    }
+
+    /// <summary>Stops the clip.</summary>
+    public void Stop()
+    {
+        if (_voice is not null)
+        {
+            Engine.Audio.StopVoice(_voice);
+            _voice = null;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (_voice is null || !_voice.IsPlaying)
+        {
+            return;
+        }
+
+        _voice.Loop = _loop;
+        _voice.Pitch = _pitch;
+        Engine.Audio.SetVoiceVolume(_voice, _mute ? 0f : _volume);
+    }
+
+    internal override void EngineDeactivated() => Stop();
+
+    internal override void EngineDestroyed() => Stop();
+}

@@ -1,0 +1,139 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Shiftpoint.Platform.Core;
+
+namespace Shiftpoint.Platform.Audio;
+
+/// <summary>
+/// Keeps every voice's play position on the real clock and hands the sound to the backend. The game behaves
+/// the same with or without a device: a clip that is not looping ends after its length either way.
+/// </summary>
+public sealed class AudioSystem : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly List<AudioVoice> _voices = new();
+    private float _master = 1f;
+
+    internal AudioSystem(Engine engine, IAudioBackend backend)
+    {
+        _engine = engine;
+        Backend = backend;
+    }
+
+    /// <summary>The output backend.</summary>
+    public IAudioBackend Backend { get; }
+
+    /// <summary>Loudness of everything, 0 to 1 (the --mute switch sets 0).</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            _master = Math.Clamp(value, 0f, 1f);
+            foreach (var v in _voices)
+            {
+                v.Volume = v.BaseVolume * _master;
+                Backend.Update(v);
+            }
+        }
+    }
+
+    /// <summary>Voices sounding now.</summary>
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>Every clip started since the engine began, by name, in order (tests read it).</summary>
+    public List<string> PlayedClips { get; } = new();
+
+    /// <summary>Plays a clip once, at a point in the world (the game's sounds are not placed in space).</summary>
+    public AudioVoice PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
+    {
+        _ = position;
+        var voice = StartVoice(clip, null);
+        SetVoiceVolume(voice, volume);
+        return voice;
+    }
+
+    internal AudioVoice StartVoice(AudioClip clip, object? owner)
+    {
+        var voice = new AudioVoice(clip) { Owner = owner, IsPlaying = true, Volume = _master };
+        _voices.Add(voice);
+        PlayedClips.Add(clip.Name);
+        if (PlayedClips.Count > 4096)
+        {
+            PlayedClips.RemoveRange(0, 2048);
+        }
+
+        Backend.Start(voice);
+        return voice;
+    }
+
+    internal void StopVoice(AudioVoice voice)
+    {
+        if (!voice.IsPlaying)
+        {
+            return;
+        }
+
+        voice.IsPlaying = false;
+        Backend.Stop(voice);
+        _voices.Remove(voice);
+    }
+
+    internal void SetVoiceVolume(AudioVoice voice, float volume)
+    {
+        voice.BaseVolume = volume;
+        voice.Volume = volume * _master;
+        Backend.Update(voice);
+    }
+
+    internal void Update(float unscaledDt)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            v.Position += unscaledDt * v.Pitch;
+            var length = v.Clip.Length;
+            if (v.Position < length)
+            {
+                continue;
+            }
+
+            if (v.Loop && length > 0f)
+            {
+                v.Position %= length;
+            }
+            else
+            {
+                v.IsPlaying = false;
+                Backend.Stop(v);
+                _voices.RemoveAt(i);
+            }
+        }
+
+        Backend.Tick();
+    }
+
+    internal void ForgetScene(Scene scene)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i].Owner is Component c && ReferenceEquals(c.Object.Scene, scene))
+            {
+                StopVoice(_voices[i]);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var v in _voices)
+        {
+            Backend.Stop(v);
+        }
+
+        _voices.Clear();
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,28 @@
+using System.Collections.Generic;
+
+namespace Shiftpoint.Platform.Diagnostics;
+
+/// <summary>A message for the player that the window shows for a while (a damaged save, a second copy, ...).</summary>
+public sealed record Notice(string Text, double ShownUntil);
+
+/// <summary>Messages for the player, shown on top of every screen by the window front end.</summary>
+public sealed class Notices
+{
+    private readonly List<Notice> _items = new();
+
+    /// <summary>The messages posted so far that are still to be shown.</summary>
+    public IReadOnlyList<Notice> Items => _items;
+
+    /// <summary>Every message ever posted, for tests and the log.</summary>
+    public List<string> History { get; } = new();
+
+    /// <summary>Posts a message, shown for <paramref name="seconds"/> of real time from <paramref name="now"/>.</summary>
+    public void Post(string text, double now, float seconds = 8f)
+    {
+        _items.Add(new Notice(text, now + seconds));
+        History.Add(text);
+    }
+
+    /// <summary>Drops messages whose time is over.</summary>
+    public void Expire(double now) => _items.RemoveAll(n => n.ShownUntil <= now);
+}

@@ -1,0 +1,229 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using Shiftpoint.Platform.Core;
+
+namespace Shiftpoint.Platform.Scenes;
+
+/// <summary>
+/// The game's scene list (build indices), the active scene and the persistent scene of objects kept across
+/// loads. Loads replace the active scene at the end of a frame.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine _engine;
+    private readonly List<SceneDefinition> _list = new();
+    private SceneLoadOperation? _pending;
+
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        Persistent = new Scene(engine, "(kept across loads)", -1) { IsLive = true };
+        Active = new Scene(engine, "(empty)", -1) { IsLive = true };
+    }
+
+    /// <summary>The scene currently running.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Objects kept across loads live here.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>The registered scenes in build order.</summary>
+    public IReadOnlyList<SceneDefinition> List => _list;
+
+    /// <summary>Number of scenes in the list.</summary>
+    public int Count => _list.Count;
+
+    /// <summary>
+    /// Seconds of real time a background load may spend per frame; 0 means exactly one builder slice per frame,
+    /// which headless hosts use so that tests see the same progress on every run.
+    /// </summary>
+    public float SliceBudgetSeconds { get; set; }
+
+    /// <summary>The load in progress, if any.</summary>
+    public SceneLoadOperation? Pending => _pending;
+
+    /// <summary>Raised after a new scene has become active.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    /// <summary>Appends scenes to the list; their build indices follow their order.</summary>
+    public void Register(IEnumerable<SceneDefinition> scenes)
+    {
+        foreach (var s in scenes)
+        {
+            if (IndexOf(s.Name) >= 0)
+            {
+                throw new ArgumentException($"Scene '{s.Name}' is registered twice.", nameof(scenes));
+            }
+
+            _list.Add(s);
+        }
+    }
+
+    /// <summary>The build index of a scene name, or −1.</summary>
+    public int IndexOf(string name)
+    {
+        for (var i = 0; i < _list.Count; i++)
+        {
+            if (_list[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The name of the scene at a build index, or null when the index is outside the list.</summary>
+    public string? NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < _list.Count ? _list[buildIndex].Name : null;
+
+    /// <summary>Builds a scene now and makes it active at the end of this frame (at once outside a frame).</summary>
+    public void Load(string name) => LoadNow(Definition(name));
+
+    /// <summary>Builds the scene at a build index now; see <see cref="Load(string)"/>.</summary>
+    public void Load(int buildIndex) => LoadNow(Definition(buildIndex));
+
+    /// <summary>Starts building a scene in slices across frames; it replaces the active scene when done.</summary>
+    public SceneLoadOperation LoadInBackground(string name) => Begin(Definition(name));
+
+    /// <summary>Starts building the scene at a build index in the background.</summary>
+    public SceneLoadOperation LoadInBackground(int buildIndex) => Begin(Definition(buildIndex));
+
+    /// <summary>Finds an active object by name in the active scene, then among the kept objects.</summary>
+    public SceneObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
+
+    /// <summary>Finds the first active object with a tag.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        Active.FindAllWithTag(tag, results);
+        if (results.Count == 0)
+        {
+            Persistent.FindAllWithTag(tag, results);
+        }
+
+        return results.Count > 0 ? results[0] : null;
+    }
+
+    /// <summary>Adds every active object with a tag, in the active scene and among the kept objects.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        Active.FindAllWithTag(tag, results);
+        Persistent.FindAllWithTag(tag, results);
+    }
+
+    private SceneDefinition Definition(string name)
+    {
+        var i = IndexOf(name);
+        return i >= 0 ? _list[i] : throw new ArgumentException($"No scene named '{name}' is in the scene list.", nameof(name));
+    }
+
+    private SceneDefinition Definition(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < _list.Count
+            ? _list[buildIndex]
+            : throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The scene list has {_list.Count} scenes.");
+
+    private SceneLoadOperation Begin(SceneDefinition def)
+    {
+        if (_pending is not null)
+        {
+            _pending.IsCancelled = true;
+        }
+
+        var scene = new Scene(_engine, def.Name, IndexOf(def.Name));
+        _pending = new SceneLoadOperation(scene, def.Build(scene).GetEnumerator());
+        return _pending;
+    }
+
+    private void LoadNow(SceneDefinition def)
+    {
+        var op = Begin(def);
+        while (!op.IsBuilt)
+        {
+            RunSlice(op);
+        }
+
+        if (!_engine.InFrame)
+        {
+            Swap();
+        }
+    }
+
+    /// <summary>Runs background slices and swaps in a finished scene; called once per frame.</summary>
+    internal void Advance()
+    {
+        var op = _pending;
+        if (op is null)
+        {
+            return;
+        }
+
+        if (!op.IsBuilt)
+        {
+            if (SliceBudgetSeconds <= 0f)
+            {
+                RunSlice(op);
+            }
+            else
+            {
+                var start = Stopwatch.GetTimestamp();
+                do
+                {
+                    RunSlice(op);
+                }
+                while (!op.IsBuilt && Stopwatch.GetElapsedTime(start).TotalSeconds < SliceBudgetSeconds);
+            }
+        }
+
+        if (op.IsBuilt)
+        {
+            Swap();
+        }
+    }
+
+    private static void RunSlice(SceneLoadOperation op)
+    {
+        if (op.Work.MoveNext())
+        {
+            op.Progress = Math.Clamp(op.Work.Current, op.Progress, 1f);
+        }
+        else
+        {
+            op.IsBuilt = true;
+            op.Work.Dispose();
+        }
+    }
+
+    private void Swap()
+    {
+        var op = _pending!;
+        _pending = null;
+        var old = Active;
+        Unload(old);
+        Active = op.Scene;
+        op.Progress = 1f;
+        op.Scene.IsLive = true;
+        var roots = op.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].RefreshActive();
+        }
+
+        op.IsDone = true;
+        SceneActivated?.Invoke(op.Scene);
+    }
+
+    private void Unload(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].DestroyNow();
+        }
+
+        _engine.ForgetScene(scene);
+        scene.IsLive = false;
+        scene.DisposePhysics();
+        scene.Compact();
+    }
+}

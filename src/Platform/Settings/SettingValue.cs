@@ -1,0 +1,27 @@
+namespace Shiftpoint.Platform.Settings;
+
+/// <summary>The type a key was stored with.</summary>
+public enum SettingKind
+{
+    /// <summary>32-bit integer.</summary>
+    Int = 1,
+
+    /// <summary>32-bit float.</summary>
+    Float = 2,
+
+    /// <summary>Text.</summary>
+    Text = 3,
+}
+
+/// <summary>A stored value with its type.</summary>
+public readonly record struct SettingValue(SettingKind Kind, int Int, float Float, string? Text)
+{
+    /// <summary>An integer value.</summary>
+    public static SettingValue Of(int v) => new(SettingKind.Int, v, 0f, null);
+
+    /// <summary>A float value.</summary>
+    public static SettingValue Of(float v) => new(SettingKind.Float, 0, v, null);
+
+    /// <summary>A text value.</summary>
+    public static SettingValue Of(string v) => new(SettingKind.Text, 0, 0f, v);
+}

@@ -1,0 +1,56 @@
+using System;
+using Shiftpoint.Platform.Input;
+using Shiftpoint.Platform.Rendering;
+
+namespace Shiftpoint.Platform.UI;
+
+/// <summary>
+/// Makes its object pressable with the pointer (over the widget on the same object) and with a keyboard
+/// shortcut. <see cref="Pressed"/> tells press (true) and release (false); <see cref="Clicked"/> fires on a
+/// release over the button, or already on the press for timing buttons (<see cref="ClickOnPress"/>).
+/// </summary>
+public sealed class Button : Core.Component
+{
+    /// <summary>A disabled button ignores the pointer and its shortcut and shows <see cref="DisabledTint"/>.</summary>
+    public bool IsEnabled { get; set; } = true;
+
+    /// <summary>Key that works the button while it is shown; <see cref="Key.None"/> for none.</summary>
+    public Key Shortcut { get; set; }
+
+    /// <summary>A second key for the same button.</summary>
+    public Key AlternateShortcut { get; set; }
+
+    /// <summary>Fire <see cref="Clicked"/> on the press rather than the release: a shift must land on the frame it is pressed.</summary>
+    public bool ClickOnPress { get; set; }
+
+    /// <summary>Tint while the pointer is over it.</summary>
+    public Color HoverTint { get; set; } = new(235, 235, 235);
+
+    /// <summary>Tint while held.</summary>
+    public Color PressedTint { get; set; } = new(190, 190, 190);
+
+    /// <summary>Tint while disabled.</summary>
+    public Color DisabledTint { get; set; } = new(140, 140, 140, 200);
+
+    /// <summary>Press (true) and release (false).</summary>
+    public event Action<bool>? Pressed;
+
+    /// <summary>A completed click.</summary>
+    public event Action? Clicked;
+
+    /// <summary>True while held by the pointer or its key.</summary>
+    public bool IsHeld { get; internal set; }
+
+    /// <summary>True while the pointer is over it.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The tint for the current state.</summary>
+    public Color CurrentTint => !IsEnabled ? DisabledTint : IsHeld ? PressedTint : IsHovered ? HoverTint : Color.White;
+
+    /// <summary>True when the button can be worked now (object shown, button enabled).</summary>
+    public bool IsInteractable => IsEnabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    internal void RaisePressed(bool down) => Pressed?.Invoke(down);
+
+    internal void RaiseClicked() => Clicked?.Invoke();
+}

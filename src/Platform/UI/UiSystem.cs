@@ -1,0 +1,271 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Input;
+
+namespace Shiftpoint.Platform.UI;
+
+/// <summary>
+/// Routes pointer and key events to buttons at the start of each frame, and keeps the widgets in draw order.
+/// Tests and the self-playing driver inject presses through <see cref="Press"/>, <see cref="Release"/> and
+/// <see cref="Click"/>; they are delivered in the next frame's input stage, like real input.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine _engine;
+    private readonly List<(Button Button, int Kind)> _injected = new();
+    private readonly List<Widget> _drawOrder = new();
+    private readonly List<Button> _keyHeld = new();
+    private Button? _pointerHeld;
+    private bool _orderDirty = true;
+    private int _orderSceneVersion = -1;
+    private Scene? _orderScene;
+    private long _sequence;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>Queues a press (down) of a button for the next frame.</summary>
+    public void Press(Button button) => _injected.Add((button, 0));
+
+    /// <summary>Queues a release of a button for the next frame.</summary>
+    public void Release(Button button) => _injected.Add((button, 1));
+
+    /// <summary>Queues a press and a release (a click) for the next frame.</summary>
+    public void Click(Button button)
+    {
+        _injected.Add((button, 0));
+        _injected.Add((button, 1));
+    }
+
+    /// <summary>Widgets of the live scenes in draw order (lowest depth first). Do not keep the list.</summary>
+    public IReadOnlyList<Widget> DrawOrder
+    {
+        get
+        {
+            RefreshOrder();
+            return _drawOrder;
+        }
+    }
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    internal void DispatchInput()
+    {
+        var input = _engine.Input;
+        UpdateHover(input.PointerPosition);
+        var pointer = input.PointerEvents;
+        for (var i = 0; i < pointer.Count; i++)
+        {
+            var e = pointer[i];
+            if (e.Down)
+            {
+                var target = TopButtonAt(e.CanvasPosition);
+                if (target is not null)
+                {
+                    _pointerHeld = target;
+                    Down(target);
+                }
+            }
+            else if (_pointerHeld is not null)
+            {
+                var held = _pointerHeld;
+                _pointerHeld = null;
+                Up(held, held.IsInteractable && IsOver(held, e.CanvasPosition));
+            }
+        }
+
+        var keys = input.KeyEvents;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var e = keys[i];
+            if (e.Down)
+            {
+                var target = ButtonForKey(e.Key);
+                if (target is not null)
+                {
+                    _keyHeld.Add(target);
+                    Down(target);
+                }
+            }
+            else
+            {
+                for (var k = _keyHeld.Count - 1; k >= 0; k--)
+                {
+                    var b = _keyHeld[k];
+                    if (b.Shortcut == e.Key || b.AlternateShortcut == e.Key)
+                    {
+                        _keyHeld.RemoveAt(k);
+                        Up(b, b.IsInteractable);
+                    }
+                }
+            }
+        }
+
+        for (var i = 0; i < _injected.Count; i++)
+        {
+            var (b, kind) = _injected[i];
+            if (kind == 0)
+            {
+                if (b.IsInteractable)
+                {
+                    Down(b);
+                }
+            }
+            else if (b.IsHeld)
+            {
+                Up(b, b.IsInteractable);
+            }
+        }
+
+        _injected.Clear();
+    }
+
+    private void Down(Button b)
+    {
+        b.IsHeld = true;
+        Raise(b, static x => x.RaisePressed(true));
+        if (b.ClickOnPress)
+        {
+            Raise(b, static x => x.RaiseClicked());
+        }
+    }
+
+    private void Up(Button b, bool click)
+    {
+        if (!b.IsHeld)
+        {
+            return;
+        }
+
+        b.IsHeld = false;
+        Raise(b, static x => x.RaisePressed(false));
+        if (click && !b.ClickOnPress && b.IsInteractable)
+        {
+            Raise(b, static x => x.RaiseClicked());
+        }
+    }
+
+    private void Raise(Button b, Action<Button> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex) when (!_engine.Options.RethrowScriptErrors)
+        {
+            _engine.Log.Error($"Button '{b.Object.Name}' handler failed: {ex}");
+        }
+    }
+
+    private Button? ButtonForKey(Key key)
+    {
+        if (key == Key.None)
+        {
+            return null;
+        }
+
+        var found = FindKeyButton(_engine.Scenes.Active, key);
+        return found ?? FindKeyButton(_engine.Scenes.Persistent, key);
+    }
+
+    private static Button? FindKeyButton(Scene scene, Key key)
+    {
+        var buttons = scene.Buttons;
+        for (var i = buttons.Count - 1; i >= 0; i--)
+        {
+            var b = buttons[i];
+            if ((b.Shortcut == key || b.AlternateShortcut == key) && b.IsInteractable)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
+    private Button? TopButtonAt(Vector2 p)
+    {
+        var order = DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var w = order[i];
+            if (!w.IsShown || !w.HitTest(p))
+            {
+                continue;
+            }
+
+            var b = w.Object.GetComponent<Button>();
+            if (b is not null)
+            {
+                return b.IsInteractable ? b : null;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsOver(Button b, Vector2 p)
+    {
+        var w = b.Object.GetComponent<Widget>();
+        return w is null || w.HitTest(p);
+    }
+
+    private void UpdateHover(Vector2 p)
+    {
+        var top = TopButtonAt(p);
+        HoverPass(_engine.Scenes.Active, top);
+        HoverPass(_engine.Scenes.Persistent, top);
+    }
+
+    private static void HoverPass(Scene scene, Button? top)
+    {
+        var buttons = scene.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].IsHovered = ReferenceEquals(buttons[i], top);
+        }
+    }
+
+    private void RefreshOrder()
+    {
+        var active = _engine.Scenes.Active;
+        var version = active.WidgetSetVersion + _engine.Scenes.Persistent.WidgetSetVersion;
+        if (!_orderDirty && ReferenceEquals(_orderScene, active) && version == _orderSceneVersion)
+        {
+            return;
+        }
+
+        _orderDirty = false;
+        _orderScene = active;
+        _orderSceneVersion = version;
+        _drawOrder.Clear();
+        Collect(_engine.Scenes.Active);
+        Collect(_engine.Scenes.Persistent);
+        _drawOrder.Sort(static (a, b) =>
+        {
+            var c = a.Depth.CompareTo(b.Depth);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        });
+    }
+
+    private void Collect(Scene scene)
+    {
+        var widgets = scene.Widgets;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (w.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (w.Sequence == 0)
+            {
+                w.Sequence = ++_sequence;
+            }
+
+            _drawOrder.Add(w);
+        }
+    }
+}
