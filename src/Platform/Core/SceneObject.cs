@@ -268,10 +268,19 @@ public sealed class SceneObject
             return;
         }
 
+        if (!Scene.IsLive)
+        {
+            // Still being built: it moves when its scene goes live, so it wakes up with the rest of the scene.
+            KeepRequested = true;
+            return;
+        }
+
         Scene.RemoveRoot(this);
         MoveToScene(persistent);
         persistent.AddRoot(this);
     }
+
+    internal bool KeepRequested { get; set; }
 
     internal void SetParentInternal(SceneObject parent) => Parent = parent;
 

@@ -209,6 +209,15 @@ public sealed class SceneManager
             roots[i].RefreshActive();
         }
 
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (roots[i].KeepRequested)
+            {
+                roots[i].KeepRequested = false;
+                roots[i].KeepAcrossLoads();
+            }
+        }
+
         op.IsDone = true;
         SceneActivated?.Invoke(op.Scene);
     }
