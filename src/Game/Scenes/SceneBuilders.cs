@@ -1,0 +1,11 @@
+using System.Collections.Generic;
+using Shiftpoint.Platform.Core;
+
+namespace Shiftpoint.Game.Scenes;
+
+/// <summary>Picks the builder of a scene by its name.</summary>
+public static class SceneBuilders
+{
+    /// <summary>Builds the named scene into <paramref name="scene"/>, yielding progress after each slice of work.</summary>
+    public static IEnumerable<float> Build(Scene scene) => PlaceholderScene.Build(scene);
+}
