@@ -203,18 +203,24 @@ public sealed class SceneManager
         Active = op.Scene;
         op.Progress = 1f;
         op.Scene.IsLive = true;
-        var roots = op.Scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        // A snapshot: scripts waking up may move their object across to the kept objects.
+        var roots = new SceneObject[op.Scene.Roots.Count];
+        for (var i = 0; i < roots.Length; i++)
         {
-            roots[i].RefreshActive();
+            roots[i] = op.Scene.Roots[i];
         }
 
-        for (var i = roots.Count - 1; i >= 0; i--)
+        foreach (var root in roots)
         {
-            if (roots[i].KeepRequested)
+            root.RefreshActive();
+        }
+
+        foreach (var root in roots)
+        {
+            if (root.KeepRequested)
             {
-                roots[i].KeepRequested = false;
-                roots[i].KeepAcrossLoads();
+                root.KeepRequested = false;
+                root.KeepAcrossLoads();
             }
         }
 

@@ -158,6 +158,10 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The button a key works: among the shown, enabled buttons with that shortcut, the one drawn on top (a card
+    /// over the race takes Escape from the pause button below it); later buttons win ties.
+    /// </summary>
     private Button? ButtonForKey(Key key)
     {
         if (key == Key.None)
@@ -165,23 +169,31 @@ public sealed class UiSystem
             return null;
         }
 
-        var found = FindKeyButton(_engine.Scenes.Active, key);
-        return found ?? FindKeyButton(_engine.Scenes.Persistent, key);
+        Button? best = null;
+        var bestDepth = int.MinValue;
+        Consider(_engine.Scenes.Active, key, ref best, ref bestDepth);
+        Consider(_engine.Scenes.Persistent, key, ref best, ref bestDepth);
+        return best;
     }
 
-    private static Button? FindKeyButton(Scene scene, Key key)
+    private static void Consider(Scene scene, Key key, ref Button? best, ref int bestDepth)
     {
         var buttons = scene.Buttons;
-        for (var i = buttons.Count - 1; i >= 0; i--)
+        for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if ((b.Shortcut == key || b.AlternateShortcut == key) && b.IsInteractable)
+            if ((b.Shortcut != key && b.AlternateShortcut != key) || !b.IsInteractable)
             {
-                return b;
+                continue;
+            }
+
+            var depth = b.Object.GetComponent<Widget>()?.Depth ?? 0;
+            if (depth >= bestDepth)
+            {
+                best = b;
+                bestDepth = depth;
             }
         }
-
-        return null;
     }
 
     private Button? TopButtonAt(Vector2 p)

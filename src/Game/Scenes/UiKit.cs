@@ -1,0 +1,73 @@
+using System;
+using System.Numerics;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
+
+namespace Shiftpoint.Game.Scenes;
+
+/// <summary>Small helpers that build widgets for scene data: panels, images, labels and buttons.</summary>
+public static class UiKit
+{
+    /// <summary>A textured (or, without texture, plain coloured) rectangle on an existing object.</summary>
+    public static TexturedWidget Panel(SceneObject obj, float width, float height, Color color, int depth, Texture? texture = null)
+    {
+        var t = obj.AddComponent<TexturedWidget>();
+        t.Width = width;
+        t.Height = height;
+        t.Color = color;
+        t.Depth = depth;
+        t.Texture = texture;
+        return t;
+    }
+
+    /// <summary>A new child object carrying a textured rectangle.</summary>
+    public static TexturedWidget Image(SceneObject parent, string name, Vector3 at, float width, float height, int depth, Texture? texture, Color? color = null)
+        => Panel(parent.CreateChild(name, at), width, height, color ?? Color.White, depth, texture);
+
+    /// <summary>A new child object carrying a label.</summary>
+    public static Label Text(SceneObject parent, string name, Vector3 at, float width, float size, Color color, int depth, bool bold = true, string text = "", TextAlignment align = TextAlignment.Center)
+    {
+        var l = parent.CreateChild(name, at).AddComponent<Label>();
+        l.Width = width;
+        l.Height = size * 1.6f;
+        l.FontSize = size;
+        l.Color = color;
+        l.Depth = depth;
+        l.Bold = bold;
+        l.Alignment = align;
+        l.Text = text;
+        return l;
+    }
+
+    /// <summary>A new child object that is a button: an image (or plain rectangle) with a caption.</summary>
+    public static Button Button(SceneObject parent, string name, Vector3 at, float width, float height, int depth, Texture? texture, Color color, string caption, Action? click = null, float captionSize = 0f)
+    {
+        var obj = parent.CreateChild(name, at);
+        Panel(obj, width, height, color, depth, texture);
+        var b = obj.AddComponent<Button>();
+        if (click is not null)
+        {
+            b.Clicked += click;
+        }
+
+        if (caption.Length > 0)
+        {
+            var size = captionSize > 0f ? captionSize : MathF.Min(height * 0.4f, 30f);
+            Text(obj, "Label", Vector3.Zero, width * 0.92f, size, Color.White, depth + 1, text: caption);
+        }
+
+        return b;
+    }
+
+    /// <summary>A full-screen rectangle that swallows pointer presses meant for what lies below it.</summary>
+    public static SceneObject Blocker(SceneObject parent, string name, Color color, int depth)
+    {
+        var obj = parent.CreateChild(name);
+        Panel(obj, 1400f, 800f, color, depth);
+        var b = obj.AddComponent<Button>();
+        b.HoverTint = Color.White;
+        b.PressedTint = Color.White;
+        return obj;
+    }
+}

@@ -1,0 +1,203 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Shiftpoint.Game.Scenes;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Input;
+using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
+
+namespace Shiftpoint.Game.Services.Promo;
+
+/// <summary>
+/// Draws the promotional cards on top of every screen: a banner, a closable interstitial card and a rewarded
+/// "video" that plays for a few seconds with a visible countdown and can be skipped. It lives with the ad
+/// facade across scene loads and runs on real time, so it works while a race is paused.
+/// </summary>
+public sealed class PromoCards : Behaviour
+{
+    private const int CardDepth = 1000;
+    private readonly char[] _countdownText = new char[32];
+    private SceneObject _banner = null!;
+    private Label _bannerLine = null!;
+    private SceneObject _interstitial = null!;
+    private Label _cardTitle = null!;
+    private Label _cardLine = null!;
+    private SceneObject _video = null!;
+    private Label _countdown = null!;
+    private SceneObject _videoCar = null!;
+    private TexturedWidget _videoProgress = null!;
+    private Action? _closed;
+    private Action<bool>? _videoFinished;
+    private float _videoTime;
+    private int _cardIndex;
+    private int _bannerIndex;
+    private int _lastSecond = -1;
+
+    /// <summary>Seconds a rewarded video plays.</summary>
+    public float VideoLength { get; set; } = 5f;
+
+    /// <summary>True while an interstitial or a video is on screen.</summary>
+    public bool IsShowingCard => _interstitial.ActiveSelf || _video.ActiveSelf;
+
+    /// <summary>True while the banner shows.</summary>
+    public bool IsShowingBanner => _banner.ActiveSelf;
+
+    /// <summary>Shows the next interstitial card; <paramref name="closed"/> runs when the player closes it.</summary>
+    public void ShowInterstitial(Action closed)
+    {
+        var (title, line) = PromoCopy.Interstitials[_cardIndex++ % PromoCopy.Interstitials.Length];
+        _cardTitle.Text = title;
+        _cardLine.Text = line;
+        _closed = closed;
+        _interstitial.SetActive(true);
+    }
+
+    /// <summary>Plays the rewarded video; <paramref name="finished"/> gets true when it ran to the end, false when skipped.</summary>
+    public void ShowVideo(Action<bool> finished)
+    {
+        _videoFinished = finished;
+        _videoTime = 0f;
+        _lastSecond = -1;
+        _video.SetActive(true);
+        UpdateVideo();
+    }
+
+    /// <summary>Shows the banner along the top or the bottom.</summary>
+    public void ShowBanner(BannerPosition position)
+    {
+        _bannerLine.Text = PromoCopy.BannerLines[_bannerIndex++ % PromoCopy.BannerLines.Length];
+        _banner.Transform.LocalPosition = new Vector3(0f, position == BannerPosition.Top ? 333f : -333f, 0f);
+        _banner.SetActive(true);
+    }
+
+    /// <summary>Hides the banner.</summary>
+    public void HideBanner() => _banner.SetActive(false);
+
+    /// <summary>Closes the interstitial card (its close and continue buttons).</summary>
+    public void CloseInterstitial()
+    {
+        if (!_interstitial.ActiveSelf)
+        {
+            return;
+        }
+
+        _interstitial.SetActive(false);
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
+    }
+
+    /// <summary>Skips the video: nothing is rewarded.</summary>
+    public void SkipVideo() => EndVideo(false);
+
+    /// <inheritdoc/>
+    protected override void OnCreate()
+    {
+        _banner = BuildBanner();
+        _interstitial = BuildInterstitial();
+        _video = BuildVideo();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        if (_video.ActiveSelf)
+        {
+            _videoTime += Time.UnscaledDeltaTime;
+            if (_videoTime >= VideoLength)
+            {
+                EndVideo(true);
+                return;
+            }
+
+            UpdateVideo();
+        }
+    }
+
+    private void EndVideo(bool completed)
+    {
+        if (!_video.ActiveSelf)
+        {
+            return;
+        }
+
+        _video.SetActive(false);
+        var finished = _videoFinished;
+        _videoFinished = null;
+        finished?.Invoke(completed);
+    }
+
+    private void UpdateVideo()
+    {
+        var p = Math.Clamp(_videoTime / VideoLength, 0f, 1f);
+        _videoProgress.FillAmount = p;
+        _videoCar.Transform.LocalPosition = new Vector3(-240f + (480f * p), -20f, 0f);
+        var left = (int)MathF.Ceiling(VideoLength - _videoTime);
+        if (left != _lastSecond)
+        {
+            _lastSecond = left;
+            const string prefix = "Reward in ";
+            prefix.AsSpan().CopyTo(_countdownText);
+            left.TryFormat(_countdownText.AsSpan(prefix.Length), out var n, default, CultureInfo.InvariantCulture);
+            _countdownText[prefix.Length + n] = ' ';
+            _countdownText[prefix.Length + n + 1] = 's';
+            _countdown.SetText(_countdownText.AsSpan(0, prefix.Length + n + 2));
+        }
+    }
+
+    private SceneObject BuildBanner()
+    {
+        var banner = Object.CreateChild("PromoBanner", new Vector3(0f, 333f, 0f));
+        UiKit.Panel(banner, 1280f, 54f, new Color(14, 22, 44, 235), CardDepth - 10);
+        var stripe = banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f));
+        UiKit.Panel(stripe, 14f, 54f, new Color(255, 170, 40), CardDepth - 9);
+        _bannerLine = UiKit.Text(banner, "Line", Vector3.Zero, 1100f, 22f, new Color(230, 236, 255), CardDepth - 8, bold: true);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private SceneObject BuildInterstitial()
+    {
+        var root = Object.CreateChild("PromoInterstitial");
+        UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
+        var card = root.CreateChild("Card");
+        UiKit.Panel(card, 780f, 430f, new Color(18, 26, 50, 245), CardDepth + 1);
+        var band = card.CreateChild("Band", new Vector3(0f, 170f, 0f));
+        UiKit.Panel(band, 780f, 90f, new Color(255, 150, 30), CardDepth + 2);
+        _cardTitle = UiKit.Text(card, "Title", new Vector3(0f, 170f, 0f), 700f, 44f, new Color(20, 20, 30), CardDepth + 3, bold: true);
+        _cardLine = UiKit.Text(card, "Line", new Vector3(0f, 30f, 0f), 700f, 26f, new Color(225, 232, 250), CardDepth + 3, bold: false);
+        UiKit.Text(card, "Tag", new Vector3(0f, -60f, 0f), 700f, 18f, new Color(150, 165, 200), CardDepth + 3, bold: false).Text = "A message from the Shiftpoint team";
+        var close = UiKit.Button(card, "PromoClose", new Vector3(350f, 175f, 0f), 56f, 56f, CardDepth + 5, null, new Color(30, 30, 40), "X", CloseInterstitial);
+        close.Shortcut = Key.Escape;
+        var go = UiKit.Button(card, "PromoContinue", new Vector3(0f, -150f, 0f), 300f, 70f, CardDepth + 5, null, new Color(60, 200, 110), "CONTINUE", CloseInterstitial);
+        go.Shortcut = Key.Enter;
+        root.SetActive(false);
+        return root;
+    }
+
+    private SceneObject BuildVideo()
+    {
+        var root = Object.CreateChild("PromoVideo");
+        UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
+        var card = root.CreateChild("Card");
+        UiKit.Panel(card, 780f, 480f, new Color(12, 14, 24, 250), CardDepth + 1);
+        UiKit.Text(card, "Title", new Vector3(0f, 195f, 0f), 700f, 36f, new Color(255, 190, 60), CardDepth + 3, bold: true).Text = PromoCopy.VideoTitle;
+        var screen = card.CreateChild("Screen", new Vector3(0f, 20f, 0f));
+        UiKit.Panel(screen, 620f, 250f, new Color(40, 70, 120), CardDepth + 2);
+        var road = screen.CreateChild("Road", new Vector3(0f, -50f, 0f));
+        UiKit.Panel(road, 620f, 60f, new Color(45, 45, 55), CardDepth + 3);
+        _videoCar = screen.CreateChild("Car", new Vector3(-240f, -20f, 0f));
+        UiKit.Panel(_videoCar, 90f, 34f, new Color(230, 60, 50), CardDepth + 4);
+        UiKit.Text(screen, "Line", new Vector3(0f, 80f, 0f), 600f, 24f, new Color(235, 240, 255), CardDepth + 4, bold: false).Text = PromoCopy.VideoLine;
+        var bar = card.CreateChild("Progress", new Vector3(0f, -125f, 0f));
+        UiKit.Panel(bar, 620f, 12f, new Color(60, 60, 80), CardDepth + 2);
+        var fill = bar.CreateChild("Fill");
+        _videoProgress = UiKit.Panel(fill, 620f, 12f, new Color(255, 190, 60), CardDepth + 3);
+        _countdown = UiKit.Text(card, "Countdown", new Vector3(-150f, -185f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true);
+        var skip = UiKit.Button(card, "PromoSkip", new Vector3(250f, -185f, 0f), 180f, 60f, CardDepth + 5, null, new Color(90, 95, 120), "SKIP", SkipVideo);
+        skip.Shortcut = Key.Escape;
+        root.SetActive(false);
+        return root;
+    }
+}

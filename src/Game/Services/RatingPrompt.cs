@@ -1,0 +1,72 @@
+using System.Numerics;
+using Shiftpoint.Game.Scenes;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Input;
+using Shiftpoint.Platform.Rendering;
+
+namespace Shiftpoint.Game.Services;
+
+/// <summary>A small panel that asks the player to rate the game; its button opens the store page.</summary>
+public sealed class RatingPrompt : Behaviour
+{
+    private static RatingPrompt? _instance;
+    private SceneObject? _panel;
+
+    /// <summary>The live prompt (it lives with the ad facade), or null.</summary>
+    public static RatingPrompt? Instance => _instance;
+
+    /// <summary>True while the panel shows.</summary>
+    public bool IsShown => _panel is { ActiveSelf: true };
+
+    /// <summary>How many times the prompt was shown in this run.</summary>
+    public int TimesShown { get; private set; }
+
+    /// <summary>Shows the prompt.</summary>
+    public void Show()
+    {
+        TimesShown++;
+        _panel?.SetActive(true);
+    }
+
+    /// <summary>Opens the store page and closes the prompt.</summary>
+    public void RateNow()
+    {
+        StorePage.Open(Engine);
+        Close();
+    }
+
+    /// <summary>Closes the prompt.</summary>
+    public void Close() => _panel?.SetActive(false);
+
+    /// <inheritdoc/>
+    protected override void OnCreate()
+    {
+        if (!ServiceObjects.BelongsToLiveFacade(Object))
+        {
+            return; // a copy from a later scene, about to be destroyed with its facade
+        }
+
+        _instance = this;
+        const int depth = 1100;
+        _panel = Object.CreateChild("RatingPanel");
+        UiKit.Blocker(_panel, "Dim", new Color(0, 0, 0, 150), depth);
+        var card = _panel.CreateChild("Card");
+        UiKit.Panel(card, 620f, 330f, new Color(20, 28, 52, 248), depth + 1);
+        UiKit.Text(card, "Title", new Vector3(0f, 110f, 0f), 560f, 38f, new Color(255, 200, 70), depth + 2, text: "ENJOYING SHIFTPOINT?");
+        UiKit.Text(card, "Line", new Vector3(0f, 40f, 0f), 560f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three wins already. Tell other racers what you think.");
+        var rate = UiKit.Button(card, "RateNow", new Vector3(-130f, -90f, 0f), 230f, 70f, depth + 3, null, new Color(60, 200, 110), "RATE NOW", RateNow);
+        rate.Shortcut = Key.Enter;
+        var later = UiKit.Button(card, "RateLater", new Vector3(130f, -90f, 0f), 230f, 70f, depth + 3, null, new Color(90, 95, 120), "LATER", Close);
+        later.Shortcut = Key.Escape;
+        _panel.SetActive(false);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+}
