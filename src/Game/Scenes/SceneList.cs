@@ -28,6 +28,20 @@ public static class SceneList
         }
     }
 
+    /// <summary>The build index of a scene, or −1 when it is not in the list.</summary>
+    public static int IndexOf(string sceneName)
+    {
+        for (var i = 0; i < Names.Count; i++)
+        {
+            if (Names[i] == sceneName)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>The track number (1 to 5) of a race scene, or 0 for any other scene.</summary>
     public static int TrackNumber(string sceneName)
     {
