@@ -26,7 +26,7 @@ public interface ISettingsStore : IDisposable
     /// <summary>Writes a text.</summary>
     void SetString(string key, string value);
 
-    /// <summary>Whether the key is stored (with any type).</summary>
+    /// <summary>Whether the key holds a usable value (of any of the three types).</summary>
     bool HasKey(string key);
 
     /// <summary>False when writes only live in memory (the file could not be opened for writing).</summary>

@@ -1,18 +1,5 @@
 namespace Shiftpoint.Platform.Settings;
 
-/// <summary>The type a key was stored with.</summary>
-public enum SettingKind
-{
-    /// <summary>32-bit integer.</summary>
-    Int = 1,
-
-    /// <summary>32-bit float.</summary>
-    Float = 2,
-
-    /// <summary>Text.</summary>
-    Text = 3,
-}
-
 /// <summary>A stored value with its type.</summary>
 public readonly record struct SettingValue(SettingKind Kind, int Int, float Float, string? Text)
 {

@@ -25,6 +25,12 @@ public sealed class Label : Widget
     /// <summary>Colour of a one-pixel shadow behind the text; transparent for none.</summary>
     public Color ShadowColor { get; set; } = new(0, 0, 0, 150);
 
+    /// <summary>Break the text into lines at spaces so that it fits <see cref="Widget.Width"/>; lines are centred vertically as a block.</summary>
+    public bool WordWrap { get; set; }
+
+    /// <summary>Distance between wrapped lines, as a multiple of <see cref="FontSize"/>.</summary>
+    public float LineSpacing { get; set; } = 1.25f;
+
     /// <summary>Bumped whenever the text changes (the renderer re-encodes only then).</summary>
     public int TextVersion { get; private set; }
 

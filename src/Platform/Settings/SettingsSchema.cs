@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Shiftpoint.Platform.Settings;
+
+/// <summary>The layout of the save file, written down once.</summary>
+internal static class SettingsSchema
+{
+    /// <summary>Scope of the game's own keys.</summary>
+    public const string GameScope = "game";
+
+    /// <summary>Scope of the platform services' keys; a separate scope makes a collision with a game key impossible.</summary>
+    public const string PlatformScope = "platform";
+
+    /// <summary>"SHPT": lets anyone inspecting the file with other tools see whose it is.</summary>
+    public const int ApplicationId = 0x53485054;
+
+    /// <summary>Raised when the layout changes, so a later version can tell old files apart.</summary>
+    public const int Version = 1;
+
+    // STRICT keeps a type confusion in our own code from ever reaching the file; `value` is ANY because the
+    // kind column, not SQLite's affinity, says how to read it back.
+    public const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS settings (scope TEXT NOT NULL, key TEXT NOT NULL, kind INTEGER NOT NULL, " +
+        "value ANY, PRIMARY KEY (scope, key)) STRICT, WITHOUT ROWID;";
+
+    public static string MarkNewFile =>
+        string.Create(CultureInfo.InvariantCulture, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {Version};");
+
+    public const string SelectAll = "SELECT scope, key, kind, value FROM settings;";
+
+    public const string Upsert =
+        "INSERT INTO settings (scope, key, kind, value) VALUES (?1, ?2, ?3, ?4) " +
+        "ON CONFLICT (scope, key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+}

@@ -1,0 +1,140 @@
+using System;
+using System.IO;
+using System.Linq;
+using Microsoft.Data.Sqlite;
+using Shiftpoint.Platform.Diagnostics;
+using Shiftpoint.Platform.Settings;
+using Xunit;
+
+namespace Shiftpoint.Platform.Tests.Settings;
+
+/// <summary>Makes save files, good and bad, and checks what became of them.</summary>
+internal static class SaveFiles
+{
+    public static EngineLog Log() => new(null, LogLevel.Debug);
+
+    public static SettingsDatabase Open(string path, SettingsFileAccess? access = null) =>
+        SettingsDatabase.Open(path, Log(), access ?? SettingsFileAccess.Real, new FixedClock());
+
+    /// <summary>A save holding cash 1200, a bought engine and a best speed, with a backup of the same.</summary>
+    public static void WriteProgress(string path, int cash = 1200)
+    {
+        using (var db = Open(path))
+        {
+            db.Game.SetInt("TotalCash", cash);
+            db.Game.SetString("3Eng1", "Done");
+            db.Game.SetFloat("BestSpeed", 187.5f);
+            db.Platform.SetString("StoreUrl", "shiftpoint://store");
+        }
+
+        // The backup is taken when a checked file is opened, so open once more to back up what was written.
+        using (Open(path))
+        {
+        }
+    }
+
+    /// <summary>Whether a store holds what <see cref="WriteProgress"/> wrote.</summary>
+    public static void AssertProgress(SettingsDatabase db, int cash = 1200)
+    {
+        Assert.Equal(cash, db.Game.GetInt("TotalCash"));
+        Assert.Equal("Done", db.Game.GetString("3Eng1"));
+        Assert.Equal(187.5f, db.Game.GetFloat("BestSpeed"));
+        Assert.Equal("shiftpoint://store", db.Platform.GetString("StoreUrl"));
+    }
+
+    public static void AssertFreshProgress(SettingsDatabase db)
+    {
+        Assert.False(db.Game.HasKey("TotalCash"));
+        Assert.Equal(1, db.Game.GetInt("T1Events", 1));
+    }
+
+    /// <summary>The store takes a write that survives closing and reopening.</summary>
+    public static void AssertSavesAgain(string path)
+    {
+        using (var db = Open(path))
+        {
+            Assert.True(db.IsPersistent);
+            db.Game.SetInt("RacesWon", 7);
+        }
+
+        using var reopened = Open(path);
+        Assert.Equal(7, reopened.Game.GetInt("RacesWon"));
+    }
+
+    /// <summary>The one file kept aside under "progress.label-stamp.db", checked to hold exactly the original bytes.</summary>
+    public static string AssertKeptAside(TempFolder folder, string label, byte[] original)
+    {
+        var kept = folder.File($"progress.{label}-{FixedClock.Stamp}.db");
+        Assert.True(File.Exists(kept), $"expected {Path.GetFileName(kept)} among: {string.Join(", ", Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName))}");
+        Assert.Equal(original, File.ReadAllBytes(kept));
+        return Path.GetFileName(kept);
+    }
+
+    public static void AssertProblem(SettingsDatabase db, params string[] fragments)
+    {
+        var problem = Assert.Single(db.Problems);
+        foreach (var fragment in fragments)
+        {
+            Assert.Contains(fragment, problem, StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>Adds a table of other data after the settings, so a page can be broken without touching the settings.</summary>
+    public static void AddFiller(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "CREATE TABLE filler (n INTEGER PRIMARY KEY, text TEXT);" +
+            "WITH RECURSIVE c(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM c WHERE n < 400) " +
+            "INSERT INTO filler SELECT n, printf('%.200c', 'x') FROM c;";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Overwrites the type byte of the filler table's root page: the file still opens, its check fails.</summary>
+    public static void BreakFillerPage(string path)
+    {
+        long root;
+        long pageSize;
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT rootpage FROM sqlite_schema WHERE name = 'filler';";
+            root = (long)command.ExecuteScalar()!;
+            command.CommandText = "PRAGMA page_size;";
+            pageSize = (long)command.ExecuteScalar()!;
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+        file.Position = (root - 1) * pageSize;
+        file.WriteByte(0x77);
+    }
+
+    /// <summary>Runs SQL on a file directly, as a person with a database tool would.</summary>
+    public static void Execute(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public static object? Scalar(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    public static byte[] RandomBytes(int count, int seed)
+    {
+        var bytes = new byte[count];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+}
