@@ -87,7 +87,8 @@ public class LifecycleTests
                 var keep = s.Create("Keep");
                 keep.AddComponent(new RecordingBehaviour { Log = log, Id = "k" });
                 keep.KeepAcrossLoads();
-            }),
+            }
+        ),
             ("Two", s => s.Create("New")));
         host.Load("One");
         host.Step();
@@ -131,7 +132,7 @@ public class LifecycleTests
         {
             new Scenes.SceneDefinition("S", s => Build(s, log)),
         };
-        using var host = new Hosting.HeadlessHost(e => e.Scenes.Register(definitions), rethrowScriptErrors: false);
+        using var host = new Shiftpoint.Platform.Hosting.HeadlessHost(e => e.Scenes.Register(definitions), rethrowScriptErrors: false);
         host.Load("S");
         host.Step(2);
         Assert.Equal(2, log.Calls.Count(c => c == "after.frame"));

@@ -11,7 +11,7 @@ public class PhysicsTests
 {
     private const float H = 1f / 60f;
 
-    private static (Hosting.HeadlessHost Host, RigidBody Body, CallLog Log) Car(float drag = 0f, bool trigger = true, float triggerZ = 50f)
+    private static (Shiftpoint.Platform.Hosting.HeadlessHost Host, RigidBody Body, CallLog Log) Car(float drag = 0f, bool trigger = true, float triggerZ = 50f)
     {
         var log = new CallLog();
         RigidBody body = null!;
