@@ -1,0 +1,246 @@
+using System;
+using Raylib_cs;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Raylib.Desktop;
+using Shiftpoint.Platform.Raylib.Input;
+using Shiftpoint.Platform.Raylib.Rendering;
+using Shiftpoint.Platform.Raylib.UI;
+using Shiftpoint.Platform.UI;
+using static Raylib_cs.Raylib;
+
+namespace Shiftpoint.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: runs an engine frame by frame, feeds it keyboard and mouse, and draws its sky, 3D
+/// scene, canvas widgets, immediate-mode GUI and notices. Call <see cref="DisplayProbe.CanOpenDisplay"/>
+/// first: without a display the window library takes the whole process down.
+/// </summary>
+public sealed class GameWindow
+{
+    private readonly Engine _engine;
+    private readonly WindowOptions _options;
+    private readonly KeyboardReader _keyboard = new();
+    private readonly WindowKeySource _keys = new();
+    private readonly PointerReader _pointer = new();
+    private readonly ImmediateGui _gui = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontLibrary _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly WidgetPainter _widgets;
+    private readonly GuiPainter _guiPainter;
+    private readonly NoticeBanner _notices;
+    private readonly FrameStatistics? _statistics;
+    private Scene? _drawnScene;
+
+    private GameWindow(Engine engine, WindowOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (options.Antialiasing ?? RendererProbe.HasHardwareRenderer())
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 context?).");
+        }
+
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(Math.Max(0, options.TargetFps));
+            _fonts = new FontLibrary(engine.Log);
+            _scene = new SceneRenderer(engine.Log, _textures);
+            _widgets = new WidgetPainter(_textures, _fonts);
+            _guiPainter = new GuiPainter(_textures, _fonts);
+            _notices = new NoticeBanner(_fonts);
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+
+        _statistics = options.ReportFrameStatistics ? new FrameStatistics() : null;
+        if (options.Fullscreen)
+        {
+            ToggleFullscreenMode();
+        }
+
+        var opener = new UrlOpener(engine.Log);
+        engine.OpenUrl = opener.Open;
+        if (options.LoadSliceBudgetSeconds > 0f && engine.Scenes.SliceBudgetSeconds <= 0f)
+        {
+            engine.Scenes.SliceBudgetSeconds = options.LoadSliceBudgetSeconds;
+        }
+    }
+
+    /// <summary>
+    /// Opens the window and runs <paramref name="engine"/> until it asks to quit, the window is closed or
+    /// <see cref="WindowOptions.QuitAfterSeconds"/> have passed; then frees the window's resources.
+    /// </summary>
+    /// <returns>The frame measurements when <see cref="WindowOptions.ReportFrameStatistics"/> is set, else null.</returns>
+    /// <exception cref="InvalidOperationException">The window or its shaders could not be created.</exception>
+    public static FrameStatistics? Run(Engine engine, WindowOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var window = new GameWindow(engine, options ?? new WindowOptions());
+        try
+        {
+            window.Loop();
+        }
+        finally
+        {
+            window.Close();
+        }
+
+        return window._statistics;
+    }
+
+    private void Close()
+    {
+        _keyboard.ReleaseAll(_engine.Input);
+        _scene.Dispose();
+        _textures.Clear();
+        _fonts.Dispose();
+        CloseWindow();
+    }
+
+    private void Loop()
+    {
+        double elapsed = 0;
+        while (true)
+        {
+            if (WindowShouldClose())
+            {
+                _engine.RequestQuit();
+            }
+
+            var width = GetScreenWidth();
+            var height = GetScreenHeight();
+            _engine.Screen.Width = width;
+            _engine.Screen.Height = height;
+            var viewport = new CanvasViewport(width, height);
+            ReadInput(viewport);
+
+            var frameTime = GetFrameTime();
+            elapsed += frameTime;
+            if (_options.MaxFrameTime > 0f && frameTime > _options.MaxFrameTime)
+            {
+                frameTime = _options.MaxFrameTime;
+            }
+
+            _statistics?.EngineWorkStarting();
+            _engine.RunFrame(frameTime);
+            _statistics?.EngineWorkDone();
+            var last = _engine.QuitRequested || (_options.QuitAfterSeconds > 0f && elapsed >= _options.QuitAfterSeconds);
+            OnSceneChange();
+
+            BeginDrawing();
+            DrawFrame(width, height, viewport);
+            if (last && !string.IsNullOrEmpty(_options.ScreenshotPath))
+            {
+                ScreenCapture.Save(_options.ScreenshotPath, _engine.Log);
+            }
+
+            EndDrawing();
+            _statistics?.FramePresented();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (_statistics is not null)
+        {
+            _engine.Log.Info("Frame statistics: " + _statistics.Summary());
+        }
+    }
+
+    private void ReadInput(in CanvasViewport viewport)
+    {
+        _keyboard.Read(_engine.Input, _keys);
+        if (_keyboard.FullscreenToggleRequested)
+        {
+            ToggleFullscreenMode();
+        }
+
+        _pointer.Read(
+            _engine.Input,
+            viewport,
+            GetMousePosition(),
+            IsMouseButtonPressed(MouseButton.Left),
+            IsMouseButtonReleased(MouseButton.Left),
+            IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private void DrawFrame(int width, int height, in CanvasViewport viewport)
+    {
+        _scene.Draw(_engine, width, height);
+        _statistics?.SceneDrawn(_scene.DrawnRenderers, _scene.CulledRenderers, _scene.DrawnTriangles);
+
+        // The canvas is flat and may be mirrored by a negative scale, so nothing in 2D is culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _widgets.Paint(_engine.Ui.DrawOrder, viewport);
+        _gui.ScreenWidth = width;
+        _gui.ScreenHeight = height;
+        _statistics?.EngineWorkStarting();
+        _engine.RunGuiPass(_gui);
+        _statistics?.EngineWorkDone();
+        _guiPainter.Paint(_gui.Commands);
+        _notices.Paint(_engine.Notices.Items, viewport);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// When a scene has replaced the previous one, frees the GPU copies of meshes and textures that nothing
+    /// live refers to any more (shared art that the new scene uses again stays uploaded), then uploads what
+    /// the new scene has, so that nothing needs uploading in the middle of a race.
+    /// </summary>
+    private void OnSceneChange()
+    {
+        var active = _engine.Scenes.Active;
+        if (ReferenceEquals(active, _drawnScene))
+        {
+            return;
+        }
+
+        var first = _drawnScene is null;
+        _drawnScene = active;
+        if (!first)
+        {
+            _scene.Meshes.BeginSweep();
+            _textures.BeginSweep();
+            _scene.MarkInUse(active);
+            _scene.MarkInUse(_engine.Scenes.Persistent);
+            _widgets.MarkInUse(_engine.Ui.DrawOrder);
+            _guiPainter.MarkInUse(_gui.Commands);
+            var meshes = _scene.Meshes.Sweep();
+            var textures = _textures.Sweep();
+            _widgets.Labels.Prune();
+            _engine.Log.Debug($"Scene '{active.Name}': freed {meshes} meshes and {textures} textures no longer drawn.");
+        }
+
+        _scene.Preload(_engine.Scenes.Persistent);
+        _scene.Preload(active);
+    }
+
+    private static void ToggleFullscreenMode()
+    {
+        // A borderless window the size of the monitor: true fullscreen keeps the old window size as the
+        // drawing area on some servers, which leaves most of the screen unused.
+        ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,107 @@
+using System;
+using System.Numerics;
+using Raylib_cs;
+using Shiftpoint.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Shiftpoint.Platform.Raylib.Rendering;
+
+/// <summary>
+/// The sun shader: Lambert lighting from one directional light plus ambient, and exponential fog towards the
+/// scene's fog colour. Uniform locations are looked up once; the scene's values are set once a frame.
+/// </summary>
+internal sealed unsafe class LightingShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float ndl = max(dot(n, sunDir), 0.0);
+            vec3 rgb = base.rgb * (ambient + sunColor * ndl);
+            float f = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
+            finalColor = vec4(mix(rgb, fogColor, clamp(f, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    private readonly int _sunDir;
+    private readonly int _sunColor;
+    private readonly int _ambient;
+    private readonly int _viewPos;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+
+    public LightingShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("The lighting shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
+        }
+
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Shader, "matNormal");
+        _sunDir = GetShaderLocation(Shader, "sunDir");
+        _sunColor = GetShaderLocation(Shader, "sunColor");
+        _ambient = GetShaderLocation(Shader, "ambient");
+        _viewPos = GetShaderLocation(Shader, "viewPos");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _fogDensity = GetShaderLocation(Shader, "fogDensity");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets sun, ambient and fog from a scene's lighting and the viewer's position.</summary>
+    public void Apply(SceneLighting lighting, Vector3 viewPosition)
+    {
+        var sun = lighting.SunDirection;
+        sun = sun.LengthSquared() > 1e-8f && float.IsFinite(sun.X + sun.Y + sun.Z) ? Vector3.Normalize(sun) : Vector3.UnitY;
+        var density = float.IsFinite(lighting.FogDensity) ? MathF.Max(0f, lighting.FogDensity) : 0f;
+        SetShaderValue(Shader, _sunDir, sun, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _sunColor, lighting.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, lighting.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogColor, lighting.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,123 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Shiftpoint.Platform.Raylib.Rendering;
+using Shiftpoint.Platform.UI;
+
+namespace Shiftpoint.Platform.Raylib.UI;
+
+/// <summary>
+/// Draws the canvas widgets in their draw order: textured widgets (with fill), sprites from atlases and
+/// labels, each through its object's transform onto the letterboxed canvas.
+/// </summary>
+internal sealed class WidgetPainter
+{
+    /// <summary>Screen pixels a label's shadow is offset by.</summary>
+    public const float ShadowPixels = 2f;
+
+    private static readonly Matrix3x2 FlipY = new(1f, 0f, 0f, -1f, 0f, 0f);
+
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly LabelLayouts _labels = new();
+
+    public WidgetPainter(TextureCache textures, FontLibrary fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public LabelLayouts Labels => _labels;
+
+    public void Paint(IReadOnlyList<Widget> order, in CanvasViewport viewport)
+    {
+        var canvasToScreen = viewport.CanvasToScreen;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var widget = order[i];
+            if (!widget.IsShown)
+            {
+                continue;
+            }
+
+            var toScreen = widget.CanvasMatrix * canvasToScreen;
+            switch (widget)
+            {
+                case TexturedWidget textured:
+                    PaintTextured(textured, toScreen);
+                    break;
+                case Sprite sprite:
+                    PaintSprite(sprite, toScreen);
+                    break;
+                case Label label:
+                    PaintLabel(label, toScreen);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Marks the textures the widgets of a scene show, so a sweep keeps them.</summary>
+    public void MarkInUse(IReadOnlyList<Widget> order)
+    {
+        for (var i = 0; i < order.Count; i++)
+        {
+            switch (order[i])
+            {
+                case TexturedWidget textured:
+                    _textures.Mark(textured.Texture);
+                    break;
+                case Sprite sprite:
+                    _textures.Mark(sprite.Atlas?.Texture);
+                    break;
+            }
+        }
+    }
+
+    private void PaintTextured(TexturedWidget widget, in Matrix3x2 toScreen)
+    {
+        var (rect, uv) = FillCut.Apply(widget.LocalRect, QuadUv.Full, widget.FillAmount, widget.FillDirection);
+        if (rect.Width == 0f || rect.Height == 0f)
+        {
+            return;
+        }
+
+        var gpu = _textures.Get(widget.Texture);
+        QuadPainter.DrawLocal(gpu.Id, rect, toScreen, uv, widget.EffectiveColor.ToRaylib());
+    }
+
+    private void PaintSprite(Sprite sprite, in Matrix3x2 toScreen)
+    {
+        var atlas = sprite.Atlas;
+        if (atlas is null || sprite.SpriteName.Length == 0 || !atlas.TryGet(sprite.SpriteName, out var region))
+        {
+            return;
+        }
+
+        var texture = atlas.Texture;
+        var uv = new QuadUv(
+            (float)region.X / texture.Width,
+            (float)region.Y / texture.Height,
+            (float)(region.X + region.Width) / texture.Width,
+            (float)(region.Y + region.Height) / texture.Height);
+        var gpu = _textures.Get(texture);
+        QuadPainter.DrawLocal(gpu.Id, sprite.LocalRect, toScreen, uv, sprite.EffectiveColor.ToRaylib());
+    }
+
+    private void PaintLabel(Label label, in Matrix3x2 toScreen)
+    {
+        var layout = _labels.Get(label);
+        if (layout.IsEmpty)
+        {
+            return;
+        }
+
+        // Text runs with y down; the widget's local space has y up.
+        var textToScreen = FlipY * toScreen;
+        var size = label.FontSize;
+        var font = _fonts.Pick(label.Bold, size * TextPainter.PixelScale(textToScreen));
+        var r = label.LocalRect;
+        var box = new Rect(r.X, -(r.Y + r.Height), r.Width, r.Height);
+        var color = label.EffectiveColor.ToRaylib();
+        var shadow = label.ShadowColor.ToRaylib().FadedBy(color.A);
+        TextPainter.Draw(layout, font, size, textToScreen, box, label.Alignment, color, shadow, ShadowPixels);
+    }
+}
