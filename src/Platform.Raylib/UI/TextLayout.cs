@@ -13,6 +13,9 @@ namespace Shiftpoint.Platform.Raylib.UI;
 internal sealed unsafe class TextLayout
 {
     private byte[] _bytes = new byte[64];
+    private byte[] _source = new byte[64];
+    private int _sourceLength;
+    private float _wrapWidth;
     private int[] _lineStarts = new int[4];
     private float[] _lineWidths = new float[4];
     private uint _measuredFont;
@@ -36,7 +39,15 @@ internal sealed unsafe class TextLayout
             _bytes = new byte[Math.Max(needed, _bytes.Length * 2)];
         }
 
-        var length = Encoding.UTF8.GetBytes(text, _bytes);
+        if (needed > _source.Length)
+        {
+            _source = new byte[_bytes.Length];
+        }
+
+        _sourceLength = Encoding.UTF8.GetBytes(text, _source);
+        _source.AsSpan(0, _sourceLength).CopyTo(_bytes);
+        var length = _sourceLength;
+        _wrapWidth = 0f;
         var lines = 1;
         _lineStarts[0] = 0;
         var write = 0;
@@ -70,12 +81,20 @@ internal sealed unsafe class TextLayout
         _measuredSize = -1f;
     }
 
-    /// <summary>Measures the lines for a face and size unless they were measured for them already.</summary>
-    public void Measure(Font font, float size, float spacing)
+    /// <summary>
+    /// Measures the lines for a face and size unless they were measured for them already. With a wrap width the
+    /// text is broken at spaces into lines no wider than it (a single word wider than the width keeps its line).
+    /// </summary>
+    public void Measure(Font font, float size, float spacing, float wrapWidth = 0f)
     {
-        if (_measuredSize == size && _measuredFont == font.Texture.Id)
+        if (_measuredSize == size && _measuredFont == font.Texture.Id && _wrapWidth == wrapWidth)
         {
             return;
+        }
+
+        if (wrapWidth > 0f || _wrapWidth > 0f)
+        {
+            Wrap(font, size, spacing, wrapWidth);
         }
 
         fixed (byte* p = _bytes)
@@ -88,6 +107,80 @@ internal sealed unsafe class TextLayout
 
         _measuredFont = font.Texture.Id;
         _measuredSize = size;
+    }
+
+    private void Wrap(Font font, float size, float spacing, float wrapWidth)
+    {
+        _wrapWidth = wrapWidth;
+        var lines = 0;
+        var write = 0;
+        var lineStart = 0;
+        var read = 0;
+        StartLine(0);
+        while (read <= _sourceLength)
+        {
+            var end = read;
+            while (end < _sourceLength && _source[end] != (byte)' ' && _source[end] != (byte)'\n')
+            {
+                end++;
+            }
+
+            var lineHasText = write > lineStart;
+            var spaceAt = write;
+            if (lineHasText)
+            {
+                _bytes[write++] = (byte)' ';
+            }
+
+            for (var k = read; k < end; k++)
+            {
+                if (_source[k] != (byte)'\r')
+                {
+                    _bytes[write++] = _source[k];
+                }
+            }
+
+            _bytes[write] = 0;
+            if (lineHasText && wrapWidth > 0f && Width(font, lineStart, size, spacing) > wrapWidth)
+            {
+                // The word does not fit: the space before it ends the line and the word starts the next one.
+                _bytes[spaceAt] = 0;
+                lineStart = spaceAt + 1;
+                StartLine(lineStart);
+            }
+
+            if (end < _sourceLength && _source[end] == (byte)'\n')
+            {
+                _bytes[write++] = 0;
+                lineStart = write;
+                StartLine(lineStart);
+            }
+
+            read = end + 1;
+        }
+
+        _bytes[write] = 0;
+        LineCount = lines;
+        IsEmpty = _sourceLength == 0;
+
+        void StartLine(int at)
+        {
+            if (lines == _lineStarts.Length)
+            {
+                Array.Resize(ref _lineStarts, lines * 2);
+                Array.Resize(ref _lineWidths, lines * 2);
+            }
+
+            _lineStarts[lines++] = at;
+        }
+    }
+
+    private float Width(Font font, int start, float size, float spacing)
+    {
+        fixed (byte* p = _bytes)
+        {
+            return MeasureTextEx(font, (sbyte*)(p + start), size, spacing).X;
+        }
     }
 
     /// <summary>The UTF-8 bytes of line <paramref name="line"/>, without its terminating zero.</summary>

@@ -30,7 +30,9 @@ internal static class TextPainter
         TextAlignment alignment,
         Color color,
         Color shadow,
-        float shadowPixels)
+        float shadowPixels,
+        float wrapWidth = 0f,
+        float lineSpacing = 1f + LineGap)
     {
         if (layout.IsEmpty || !(fontSize > 0f) || color.A == 0)
         {
@@ -38,9 +40,9 @@ internal static class TextPainter
         }
 
         var spacing = fontSize * LetterSpacing;
-        layout.Measure(font, fontSize, spacing);
+        layout.Measure(font, fontSize, spacing, wrapWidth);
         var lines = layout.LineCount;
-        var blockHeight = (lines * fontSize) + ((lines - 1) * fontSize * LineGap);
+        var blockHeight = fontSize + ((lines - 1) * fontSize * lineSpacing);
         var y = box.Y + ((box.Height - blockHeight) * 0.5f);
         var scale = PixelScale(textToScreen);
         var offset = scale > 0f ? shadowPixels / scale : 0f;
@@ -56,7 +58,7 @@ internal static class TextPainter
                 TextAlignment.Right => box.X + box.Width - w,
                 _ => box.X + ((box.Width - w) * 0.5f),
             };
-            var at = new Vector2(x, y + (i * fontSize * (1f + LineGap)));
+            var at = new Vector2(x, y + (i * fontSize * lineSpacing));
             if (shadow.A > 0)
             {
                 layout.DrawLine(i, font, at + new Vector2(offset, offset), fontSize, spacing, shadow);

@@ -118,6 +118,6 @@ internal sealed class WidgetPainter
         var box = new Rect(r.X, -(r.Y + r.Height), r.Width, r.Height);
         var color = label.EffectiveColor.ToRaylib();
         var shadow = label.ShadowColor.ToRaylib().FadedBy(color.A);
-        TextPainter.Draw(layout, font, size, textToScreen, box, label.Alignment, color, shadow, ShadowPixels);
+        TextPainter.Draw(layout, font, size, textToScreen, box, label.Alignment, color, shadow, ShadowPixels, label.WordWrap ? r.Width : 0f, label.LineSpacing);
     }
 }

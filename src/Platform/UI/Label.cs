@@ -29,7 +29,7 @@ public sealed class Label : Widget
     public bool WordWrap { get; set; }
 
     /// <summary>Distance between wrapped lines, as a multiple of <see cref="FontSize"/>.</summary>
-    public float LineSpacing { get; set; } = 1.25f;
+    public float LineSpacing { get; set; } = 1.15f;
 
     /// <summary>Bumped whenever the text changes (the renderer re-encodes only then).</summary>
     public int TextVersion { get; private set; }
