@@ -1,0 +1,113 @@
+using System;
+using System.Collections.Generic;
+using Shiftpoint.Platform.Audio;
+
+namespace Shiftpoint.Game.Art.Sounds;
+
+/// <summary>
+/// The game's sounds, synthesised on first use and kept for the life of the process. Clips are mono, 44 100 Hz,
+/// peaking at −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop") repeat without a seam; the others
+/// start and end in silence.
+/// </summary>
+public static class SoundLibrary
+{
+    /// <summary>Samples per second of every clip.</summary>
+    public const int SampleRate = 44100;
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+
+    private static readonly (string Name, bool Loop, Func<float[]> Make)[] Recipes =
+    [
+        ("engine_loop", true, EngineSounds.RunningLoop),
+        ("strain_loop", true, EngineSounds.StrainLoop),
+        ("gear_shift", false, EffectSounds.GearShift),
+        ("countdown_beep", false, JingleSounds.CountdownBeep),
+        ("win", false, JingleSounds.Win),
+        ("lose", false, JingleSounds.Lose),
+        ("menu_start", false, EngineSounds.MenuFlourish),
+        ("music_loop", true, MusicTrack.Render),
+        ("nitro", false, EffectSounds.Nitro),
+        ("click", false, EffectSounds.Click),
+        ("purchase", false, EffectSounds.Purchase),
+        ("firework", false, EffectSounds.Firework),
+    ];
+
+    /// <summary>Every sound's name.</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
+
+    /// <summary>The engine running at mid revs (3000 rpm at pitch 1); a seamless 1.6 s loop to pitch with the revs.</summary>
+    public static AudioClip EngineLoop => Get("engine_loop");
+
+    /// <summary>The engine bouncing off the rev limiter; a seamless loop.</summary>
+    public static AudioClip StrainLoop => Get("strain_loop");
+
+    /// <summary>A gear going in with a clunk and the blow-off valve's hiss.</summary>
+    public static AudioClip GearShift => Get("gear_shift");
+
+    /// <summary>One start-light beep.</summary>
+    public static AudioClip CountdownBeep => Get("countdown_beep");
+
+    /// <summary>The winning fanfare.</summary>
+    public static AudioClip Win => Get("win");
+
+    /// <summary>The losing phrase.</summary>
+    public static AudioClip Lose => Get("lose");
+
+    /// <summary>The main menu's rev flourish.</summary>
+    public static AudioClip MenuStart => Get("menu_start");
+
+    /// <summary>The menu and race music; a seamless 16-bar loop.</summary>
+    public static AudioClip MusicLoop => Get("music_loop");
+
+    /// <summary>The nitro's whoosh and roar.</summary>
+    public static AudioClip Nitro => Get("nitro");
+
+    /// <summary>A UI click.</summary>
+    public static AudioClip Click => Get("click");
+
+    /// <summary>The cash register chime of a purchase.</summary>
+    public static AudioClip Purchase => Get("purchase");
+
+    /// <summary>A firework's pop and crackle.</summary>
+    public static AudioClip Firework => Get("firework");
+
+    /// <summary>Whether the named sound is made to loop seamlessly.</summary>
+    /// <exception cref="KeyNotFoundException">There is no sound of that name.</exception>
+    public static bool IsLoop(string name) => Recipes[IndexOf(name)].Loop;
+
+    /// <summary>The sound called <paramref name="name"/>, made once and then shared.</summary>
+    /// <exception cref="KeyNotFoundException">There is no sound of that name.</exception>
+    public static AudioClip Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (Gate)
+        {
+            if (Made.TryGetValue(name, out var clip))
+            {
+                return clip;
+            }
+
+            var recipe = Recipes[IndexOf(name)];
+            clip = new AudioClip(name, recipe.Make(), SampleRate);
+            Made[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>Synthesises a sound afresh, bypassing the cache (generation is deterministic: same name, same samples).</summary>
+    internal static float[] Synthesise(string name) => Recipes[IndexOf(name)].Make();
+
+    private static int IndexOf(string name)
+    {
+        for (var i = 0; i < Recipes.Length; i++)
+        {
+            if (Recipes[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        throw new KeyNotFoundException($"There is no sound called '{name}'. Known sounds: {string.Join(", ", Names)}.");
+    }
+}

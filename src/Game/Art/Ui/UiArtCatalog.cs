@@ -1,0 +1,78 @@
+using System.Collections.Generic;
+using Shiftpoint.Platform.Rendering;
+
+namespace Shiftpoint.Game.Art.Ui;
+
+/// <summary>Every UI image the game uses, by name, with its size.</summary>
+internal static class UiArtCatalog
+{
+    public static readonly IReadOnlyList<UiArtEntry> Entries = Build();
+
+    private static List<UiArtEntry> Build()
+    {
+        var list = new List<UiArtEntry>
+        {
+            new("tacho_dial", 512, 512, DialPainter.PaintDial),
+            new("needle", 64, 256, DialPainter.PaintNeedle),
+            new("light_off", 96, 96, c => LightPainter.PaintShiftLight(c, LampTint.DarkGlass)),
+            new("light_blue", 96, 96, c => LightPainter.PaintShiftLight(c, LampTint.Blue)),
+            new("light_red", 96, 96, c => LightPainter.PaintShiftLight(c, LampTint.Red)),
+            new("lamp_go", 160, 160, c => LightPainter.PaintShiftLight(c, LampTint.Green)),
+            new("lamp_glow", 256, 256, LightPainter.PaintLampGlow),
+            new("panel_norm", 256, 72, c => PlatePainter.PaintStatus(c, Palette.Steel)),
+            new("panel_good", 256, 72, c => PlatePainter.PaintStatus(c, Palette.Green)),
+            new("panel_bad", 256, 72, c => PlatePainter.PaintStatus(c, Palette.Red)),
+            new("badge_early", 256, 96, c => PlatePainter.PaintBadge(c, Palette.AmberLight, Palette.Amber, Palette.AmberDeep, BadgeOrnament.Chevrons)),
+            new("badge_good", 256, 96, c => PlatePainter.PaintBadge(c, Palette.GreenLight, Palette.Green, Palette.GreenDeep, BadgeOrnament.Stars)),
+            new("badge_late", 256, 96, c => PlatePainter.PaintBadge(c, Palette.RedLight, Palette.Red, Palette.RedDeep, BadgeOrnament.Chevrons)),
+            new("button_gear", 256, 256, ButtonPainter.PaintGear),
+            new("button_nitro", 256, 256, ButtonPainter.PaintNitro),
+            new("button_pause", 96, 96, ButtonPainter.PaintPause),
+            new("button_accelerator", 256, 256, ButtonPainter.PaintAccelerator),
+            new("button_wide", 384, 96, c => ButtonPainter.PaintMenuButton(c, 22f)),
+            new("button_square", 160, 160, c => ButtonPainter.PaintMenuButton(c, 26f)),
+            new("arrow", 128, 128, ButtonPainter.PaintArrow),
+        };
+
+        for (var k = 0; k <= GaugePainter.NitroSegments; k++)
+        {
+            var lit = GaugePainter.NitroSegments - k;
+            list.Add(new UiArtEntry(UiArt.NitroFrameName(k), 256, 64, c => GaugePainter.PaintNitro(c, lit)));
+        }
+
+        list.AddRange(
+        [
+            new("bar_track", 512, 32, GaugePainter.PaintBarTrack),
+            new("bar_fill_player", 512, 32, c => GaugePainter.PaintBarFill(c, Palette.BlueLight, Palette.Blue, Palette.BlueDeep)),
+            new("bar_fill_opponent", 512, 32, c => GaugePainter.PaintBarFill(c, Palette.RedLight, Palette.Red, Palette.RedDeep)),
+            new("marker_player", 64, 64, c => GaugePainter.PaintMarker(c, Palette.BlueLight, Palette.Blue, Palette.BlueDeep)),
+            new("marker_opponent", 64, 64, c => GaugePainter.PaintMarker(c, Palette.RedLight, Palette.Red, Palette.RedDeep)),
+            new("loading_frame", 512, 48, GaugePainter.PaintLoadingFrame),
+            new("loading_fill", 512, 48, GaugePainter.PaintLoadingFill),
+        ]);
+
+        for (var lit = 1; lit <= LightPainter.CountdownFrames; lit++)
+        {
+            var rows = lit;
+            list.Add(new UiArtEntry($"countdown_{lit - 1}", 256, 384, c => LightPainter.PaintTree(c, rows)));
+        }
+
+        list.AddRange(
+        [
+            new("panel_dark", 512, 512, c => PlatePainter.PaintPanel(c, 28f, 0f, Color.Clear)),
+            new("panel_result", 768, 560, c => PlatePainter.PaintPanel(c, 30f, 92f, Palette.Blue)),
+            new("panel_pause", 512, 420, c => PlatePainter.PaintPanel(c, 28f, 76f, Palette.Blue)),
+            new("hud_plate", 512, 128, PlatePainter.PaintHudPlate),
+            new("readout", 256, 128, PlatePainter.PaintReadout),
+            new("icon_cash", 96, 96, IconPainter.PaintCash),
+            new("icon_trophy", 96, 96, IconPainter.PaintTrophy),
+            new("icon_clock", 96, 96, IconPainter.PaintClock),
+            new("icon_gear", 96, 96, IconPainter.PaintGear),
+            new("icon_star", 96, 96, IconPainter.PaintStar),
+            new("sparkle", 64, 64, IconPainter.PaintSparkle),
+            new("white", 8, 8, IconPainter.PaintWhite),
+            new("vignette", 256, 256, IconPainter.PaintVignette),
+        ]);
+        return list;
+    }
+}

@@ -1,0 +1,173 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Shiftpoint.Game.Art.Tracks;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Particles;
+using Shiftpoint.Platform.Rendering;
+using Xunit;
+
+namespace Shiftpoint.Game.Tests.Art.Tracks;
+
+public class TrackSceneryBuilderTests
+{
+    private const float Runoff = 300f;
+
+    public static IEnumerable<object[]> Tracks()
+    {
+        foreach (var theme in Enum.GetValues<TrackTheme>())
+        {
+            yield return new object[] { theme, 400f };
+            yield return new object[] { theme, 2700f };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void The_scenery_is_built_in_slices_that_report_rising_progress_up_to_one(TrackTheme theme, float finishZ)
+    {
+        var progress = new List<float>();
+        using var host = ArtScene.Build(s => progress.AddRange(TrackSceneryBuilder.Build(s, s.Create("Track"), theme, finishZ, Runoff)));
+
+        Assert.InRange(progress.Count, 8, 30);
+        Assert.Equal(1f, progress[^1]);
+        for (var i = 1; i < progress.Count; i++)
+        {
+            Assert.True(progress[i] > progress[i - 1], $"slice {i} reported {progress[i]} after {progress[i - 1]}");
+        }
+
+        Assert.True(progress[0] > 0f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void The_scenery_covers_the_strip_and_stays_in_the_draw_and_triangle_budget(TrackTheme theme, float finishZ)
+    {
+        SceneObject track = null!;
+        using var host = ArtScene.Build(s =>
+        {
+            track = s.Create("Track");
+            foreach (var _ in TrackSceneryBuilder.Build(s, track, theme, finishZ, Runoff))
+            {
+            }
+        });
+        var scene = host.Engine.Scenes.Active;
+
+        var strips = track.Children.Where(c => c.Name.StartsWith("Strip", StringComparison.Ordinal)).ToArray();
+        var from = strips.Min(c => c.Transform.Position.Z + c.GetComponent<MeshRenderer>()!.Mesh!.BoundsMin.Z);
+        var to = strips.Max(c => c.Transform.Position.Z + c.GetComponent<MeshRenderer>()!.Mesh!.BoundsMax.Z);
+        Assert.True(from <= -60f && to >= finishZ + Runoff, $"the strip runs from {from} to {to}");
+        Assert.Equal(strips.Length, track.Children.Count(c => c.Name.StartsWith("Roadside", StringComparison.Ordinal)));
+
+        var renderers = track.Children.Select(c => c.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToArray();
+        Assert.InRange(renderers.Sum(r => r.Mesh!.Sections.Count), 10, 60);
+        Assert.All(renderers, r => Assert.Equal(r.Mesh!.Sections.Count, r.Materials.Length));
+        Assert.True(track.FindChild("Horizon")!.GetComponent<MeshRenderer>()!.AlwaysDraw);
+        Assert.True(track.FindChild("FarGround")!.GetComponent<MeshRenderer>()!.AlwaysDraw);
+        Assert.All(strips, s => Assert.False(s.GetComponent<MeshRenderer>()!.AlwaysDraw));
+
+        foreach (var z in new[] { -9f, finishZ * 0.5f, finishZ - 40f, finishZ + Runoff - 30f })
+        {
+            var view = ViewCount.From(scene, new Vector3(-2.2f, 2.3f, z), new Vector3(-1.2f, 1.7f, z + 10f));
+            Assert.True(view.Triangles <= 60000, $"{view.Triangles} triangles in view at z = {z}");
+            Assert.True(view.Sections <= 30, $"{view.Sections} draws in view at z = {z}");
+        }
+    }
+
+    [Fact]
+    public void The_lighting_comes_from_the_theme_palette()
+    {
+        SceneObject track = null!;
+        using var host = ArtScene.Build(s =>
+        {
+            track = s.Create("Track");
+            foreach (var _ in TrackSceneryBuilder.Build(s, track, TrackTheme.Desert, 600f, Runoff))
+            {
+            }
+        });
+
+        var lighting = track.GetComponent<SceneLighting>()!;
+        var palette = TrackPalettes.For(TrackTheme.Desert);
+        Assert.Equal(palette.SunDirection, lighting.SunDirection);
+        Assert.Equal(palette.FogColor, lighting.FogColor);
+        Assert.Equal(palette.FogDensity, lighting.FogDensity);
+        Assert.Equal(palette.SkyTop, lighting.SkyTop);
+        Assert.Equal(palette.Ambient, lighting.Ambient);
+    }
+
+    [Fact]
+    public void Building_the_same_track_again_reuses_every_mesh()
+    {
+        MeshRenderer[] first = null!;
+        MeshRenderer[] second = null!;
+        using var host = ArtScene.Build(s =>
+        {
+            first = Build(s, "A");
+            second = Build(s, "B");
+        });
+
+        Assert.Equal(first.Length, second.Length);
+        for (var i = 0; i < first.Length; i++)
+        {
+            Assert.Same(first[i].Mesh, second[i].Mesh);
+        }
+
+        static MeshRenderer[] Build(Scene s, string name)
+        {
+            var root = s.Create(name);
+            foreach (var _ in TrackSceneryBuilder.Build(s, root, TrackTheme.Valley, 800f, Runoff))
+            {
+            }
+
+            return root.Children.Select(c => c.GetComponent<MeshRenderer>()!).ToArray();
+        }
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 300f)]
+    [InlineData(10f, 300f)]
+    [InlineData(400f, -1f)]
+    [InlineData(float.PositiveInfinity, 300f)]
+    public void A_finish_or_run_off_out_of_range_is_refused_at_once(float finishZ, float runoff)
+    {
+        using var host = ArtScene.Build(_ => { });
+        var scene = host.Engine.Scenes.Active;
+        Assert.Throws<ArgumentOutOfRangeException>(() => TrackSceneryBuilder.Build(scene, scene.Create("T"), TrackTheme.Beach, finishZ, runoff));
+    }
+
+    [Theory]
+    [InlineData(TrackTheme.SnowValley, true)]
+    [InlineData(TrackTheme.Beach, false)]
+    [InlineData(TrackTheme.Desert, false)]
+    [InlineData(TrackTheme.CityNight, false)]
+    [InlineData(TrackTheme.Valley, false)]
+    public void Only_the_snow_valley_snows_on_the_camera(TrackTheme theme, bool snows)
+    {
+        SceneObject camera = null!;
+        ParticleEffect? snow = null;
+        using var host = ArtScene.Build(s =>
+        {
+            camera = s.Create("Camera");
+            snow = TrackSceneryBuilder.AddWeather(camera, theme);
+        });
+
+        Assert.Equal(snows, snow is not null);
+        Assert.Equal(snows ? 1 : 0, camera.Children.Count);
+        if (snow is not null)
+        {
+            Assert.Same(camera, snow.Object.Parent);
+            Assert.True(snow.Loop);
+            host.Step(30);
+            Assert.True(snow.IsPlaying && snow.AliveCount > 50);
+            // The flakes fall.
+            var falling = 0;
+            for (var i = 0; i < snow.AliveCount; i++)
+            {
+                falling += snow.ParticlePosition(i).Y < camera.Transform.Position.Y + 9f ? 1 : 0;
+            }
+
+            Assert.Equal(snow.AliveCount, falling);
+        }
+    }
+}
