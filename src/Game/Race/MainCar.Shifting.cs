@@ -7,6 +7,9 @@ namespace Shiftpoint.Game.Race;
 /// <summary>The shift judgement half of the player's car: shift lights, status panels, the gear press and its popup.</summary>
 public sealed partial class MainCar
 {
+    /// <summary>How a judgement popup floats up: half a local unit over three seconds, easing out exponentially.</summary>
+    private static readonly TweenArgs PopupRise = new() { y = 0.5f, islocal = true, easetype = EaseType.easeOutExpo, time = 3f };
+
     /// <summary>Sets the judgement state and the shift lights from the drive level and the gear's limits.</summary>
     public void GuessStatus()
     {
@@ -205,7 +208,7 @@ public sealed partial class MainCar
     {
         shown.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         shown.SetActive(true);
-        Engine.Tweens.MoveTo(shown, new TweenArgs { y = 0.5f, islocal = true, easetype = EaseType.easeOutExpo, time = 3f });
+        Engine.Tweens.MoveTo(shown, PopupRise);
         Hide(hiddenA);
         Hide(hiddenB);
     }

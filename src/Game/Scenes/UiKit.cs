@@ -25,6 +25,23 @@ public static class UiKit
     public static TexturedWidget Image(SceneObject parent, string name, Vector3 at, float width, float height, int depth, Texture? texture, Color? color = null)
         => Panel(parent.CreateChild(name, at), width, height, color ?? Color.White, depth, texture);
 
+    /// <summary>A sprite of the game's UI atlas on an existing object (static pictures share the atlas's one texture).</summary>
+    public static Sprite Picture(SceneObject obj, float width, float height, int depth, string sprite, Color? color = null)
+    {
+        var s = obj.AddComponent<Sprite>();
+        s.Atlas = Art.Ui.UiArt.Atlas;
+        s.SpriteName = sprite;
+        s.Width = width;
+        s.Height = height;
+        s.Depth = depth;
+        s.Color = color ?? Color.White;
+        return s;
+    }
+
+    /// <summary>A new child object carrying a sprite of the UI atlas.</summary>
+    public static Sprite Picture(SceneObject parent, string name, Vector3 at, float width, float height, int depth, string sprite, Color? color = null)
+        => Picture(parent.CreateChild(name, at), width, height, depth, sprite, color);
+
     /// <summary>A new child object carrying a label.</summary>
     public static Label Text(SceneObject parent, string name, Vector3 at, float width, float size, Color color, int depth, bool bold = true, string text = "", TextAlignment align = TextAlignment.Center)
     {
@@ -40,11 +57,19 @@ public static class UiKit
         return l;
     }
 
-    /// <summary>A new child object that is a button: an image (or plain rectangle) with a caption.</summary>
-    public static Button Button(SceneObject parent, string name, Vector3 at, float width, float height, int depth, Texture? texture, Color color, string caption, Action? click = null, float captionSize = 0f)
+    /// <summary>A new child object that is a button: a sprite of the UI atlas (or, without one, a plain rectangle) with a caption.</summary>
+    public static Button Button(SceneObject parent, string name, Vector3 at, float width, float height, int depth, string? sprite, Color color, string caption, Action? click = null, float captionSize = 0f)
     {
         var obj = parent.CreateChild(name, at);
-        Panel(obj, width, height, color, depth, texture);
+        if (sprite is null)
+        {
+            Panel(obj, width, height, color, depth);
+        }
+        else
+        {
+            Picture(obj, width, height, depth, sprite, color);
+        }
+
         var b = obj.AddComponent<Button>();
         if (click is not null)
         {

@@ -4,6 +4,7 @@ namespace Shiftpoint.Platform.Audio;
 public sealed class AudioSource : Core.Component
 {
     private AudioVoice? _voice;
+    private int _generation;
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _loop;
@@ -71,10 +72,13 @@ public sealed class AudioSource : Core.Component
     }
 
     /// <summary>True while the clip sounds (or would, on a machine without audio).</summary>
-    public bool IsPlaying => _voice is { IsPlaying: true };
+    public bool IsPlaying => Current is { IsPlaying: true };
 
     /// <summary>Seconds into the clip.</summary>
-    public float Time => _voice?.Position ?? 0f;
+    public float Time => Current?.Position ?? 0f;
+
+    /// <summary>This source's voice, while the engine has not handed it to another sound.</summary>
+    private AudioVoice? Current => _voice is not null && _voice.Generation == _generation ? _voice : null;
 
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
@@ -86,29 +90,32 @@ public sealed class AudioSource : Core.Component
 
         Stop();
         _voice = Engine.Audio.StartVoice(_clip, this);
+        _generation = _voice.Generation;
         Refresh();
     }
 
     /// <summary>Stops the clip.</summary>
     public void Stop()
     {
-        if (_voice is not null)
+        var voice = Current;
+        _voice = null;
+        if (voice is not null)
         {
-            Engine.Audio.StopVoice(_voice);
-            _voice = null;
+            Engine.Audio.StopVoice(voice);
         }
     }
 
     private void Refresh()
     {
-        if (_voice is null || !_voice.IsPlaying)
+        var voice = Current;
+        if (voice is null || !voice.IsPlaying)
         {
             return;
         }
 
-        _voice.Loop = _loop;
-        _voice.Pitch = _pitch;
-        Engine.Audio.SetVoiceVolume(_voice, _mute ? 0f : _volume);
+        voice.Loop = _loop;
+        voice.Pitch = _pitch;
+        Engine.Audio.SetVoiceVolume(voice, _mute ? 0f : _volume);
     }
 
     internal override void EngineDeactivated() => Stop();

@@ -13,13 +13,20 @@ public sealed class AudioSystem : IDisposable
 {
     private readonly Engine _engine;
     private readonly List<AudioVoice> _voices = new();
+    private readonly Stack<AudioVoice> _free = new();
     private float _master = 1f;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
         _engine = engine;
         Backend = backend;
+        for (var i = 0; i < 24; i++)
+        {
+            _free.Push(new AudioVoice(Silence)); // made up front, so that playing a sound allocates nothing
+        }
     }
+
+    private static readonly AudioClip Silence = new("silence", new float[1], 44100);
 
     /// <summary>The output backend.</summary>
     public IAudioBackend Backend { get; }
@@ -43,20 +50,40 @@ public sealed class AudioSystem : IDisposable
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
     /// <summary>Every clip started since the engine began, by name, in order (tests read it).</summary>
-    public List<string> PlayedClips { get; } = new();
+    public List<string> PlayedClips { get; } = new(4096);
 
     /// <summary>Plays a clip once, at a point in the world (the game's sounds are not placed in space).</summary>
-    public AudioVoice PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
+    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
     {
         _ = position;
         var voice = StartVoice(clip, null);
         SetVoiceVolume(voice, volume);
-        return voice;
     }
 
     internal AudioVoice StartVoice(AudioClip clip, object? owner)
     {
-        var voice = new AudioVoice(clip) { Owner = owner, IsPlaying = true, Volume = _master };
+        // Voices are reused: a source remembers the generation it started, so it never touches a voice that
+        // has since been handed to another sound.
+        AudioVoice voice;
+        if (_free.Count > 0)
+        {
+            voice = _free.Pop();
+            voice.Generation++;
+            voice.Clip = clip;
+        }
+        else
+        {
+            voice = new AudioVoice(clip);
+        }
+
+        voice.Owner = owner;
+        voice.IsPlaying = true;
+        voice.Loop = false;
+        voice.Pitch = 1f;
+        voice.Position = 0f;
+        voice.BaseVolume = 1f;
+        voice.Volume = _master;
+        voice.BackendState = null;
         _voices.Add(voice);
         PlayedClips.Add(clip.Name);
         if (PlayedClips.Count > 4096)
@@ -78,6 +105,13 @@ public sealed class AudioSystem : IDisposable
         voice.IsPlaying = false;
         Backend.Stop(voice);
         _voices.Remove(voice);
+        Release(voice);
+    }
+
+    private void Release(AudioVoice voice)
+    {
+        voice.Owner = null;
+        _free.Push(voice);
     }
 
     internal void SetVoiceVolume(AudioVoice voice, float volume)
@@ -108,6 +142,7 @@ public sealed class AudioSystem : IDisposable
                 v.IsPlaying = false;
                 Backend.Stop(v);
                 _voices.RemoveAt(i);
+                Release(v);
             }
         }
 

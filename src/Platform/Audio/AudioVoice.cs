@@ -5,6 +5,9 @@ public sealed class AudioVoice
 {
     internal AudioVoice(AudioClip clip) => Clip = clip;
 
+    /// <summary>Bumped each time the engine reuses this voice for another sound.</summary>
+    public int Generation { get; internal set; }
+
     /// <summary>The clip being played.</summary>
     public AudioClip Clip { get; internal set; }
 

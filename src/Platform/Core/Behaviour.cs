@@ -117,10 +117,10 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of scaled time.</summary>
-    public DeferredCall Invoke(Action action, float delay) => Engine.Scheduler.Schedule(this, action, delay, -1f);
+    public DeferredCallHandle Invoke(Action action, float delay) => Engine.Scheduler.Schedule(this, action, delay, -1f);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="period"/> seconds.</summary>
-    public DeferredCall InvokeRepeating(Action action, float delay, float period) => Engine.Scheduler.Schedule(this, action, delay, period);
+    public DeferredCallHandle InvokeRepeating(Action action, float delay, float period) => Engine.Scheduler.Schedule(this, action, delay, period);
 
     /// <summary>Cancels every pending call of <paramref name="action"/> scheduled by this script.</summary>
     public void CancelInvoke(Action action) => Engine.Scheduler.Cancel(this, action);

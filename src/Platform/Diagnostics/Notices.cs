@@ -24,5 +24,14 @@ public sealed class Notices
     }
 
     /// <summary>Drops messages whose time is over.</summary>
-    public void Expire(double now) => _items.RemoveAll(n => n.ShownUntil <= now);
+    public void Expire(double now)
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].ShownUntil <= now)
+            {
+                _items.RemoveAt(i);
+            }
+        }
+    }
 }

@@ -19,8 +19,21 @@ public sealed class ParticleEffect : Core.Component
     private float _playTime;
     private bool _burstDone;
 
-    /// <summary>Most particles alive at once.</summary>
-    public int MaxParticles { get; set; } = 128;
+    private int _maxParticles = 128;
+
+    /// <summary>Creates an effect with room for <see cref="MaxParticles"/> particles.</summary>
+    public ParticleEffect() => EnsureCapacity();
+
+    /// <summary>Most particles alive at once. The arrays are made when this is set, at load time rather than mid-race.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Max(1, value);
+            EnsureCapacity();
+        }
+    }
 
     /// <summary>Particles released at once when the effect starts.</summary>
     public int Burst { get; set; }
@@ -153,6 +166,7 @@ public sealed class ParticleEffect : Core.Component
                 if (Loop)
                 {
                     _playTime = 0f;
+                    _burstDone = false; // a looping effect bursts again at the start of every cycle
                 }
                 else
                 {
@@ -188,7 +202,7 @@ public sealed class ParticleEffect : Core.Component
 
     private void EnsureCapacity()
     {
-        var n = Math.Max(1, MaxParticles);
+        var n = _maxParticles;
         if (_position.Length == n)
         {
             return;

@@ -51,7 +51,7 @@ public sealed class MeshSection
     /// <summary>Vertex colours (multiplied with the material), or null for white.</summary>
     public Color[]? Colors { get; }
 
-    /// <summary>Texture coordinates, or null.</summary>
+    /// <summary>Texture coordinates, or null. v = 0 samples the top row of <see cref="Texture.Pixels"/>.</summary>
     public Vector2[]? Uvs { get; }
 
     /// <summary>Triangle indices, or null for a plain triangle list.</summary>

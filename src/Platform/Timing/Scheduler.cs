@@ -12,18 +12,27 @@ public sealed class Scheduler
 {
     private readonly Engine _engine;
     private readonly List<DeferredCall> _calls = new();
+    private readonly Stack<DeferredCall> _free = new();
 
-    internal Scheduler(Engine engine) => _engine = engine;
+    internal Scheduler(Engine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < 32; i++)
+        {
+            _free.Push(new DeferredCall()); // made up front, so that scheduling during a race allocates nothing
+        }
+    }
 
     /// <summary>Number of calls waiting (cancelled ones are dropped at the end of the next pass).</summary>
     public int PendingCount => _calls.Count;
 
-    internal DeferredCall Schedule(Behaviour owner, Action action, float delay, float period)
+    internal DeferredCallHandle Schedule(Behaviour owner, Action action, float delay, float period)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var call = new DeferredCall(owner, action, _engine.Time.TimeAsDouble + Math.Max(0f, delay), period);
+        var call = _free.Count > 0 ? _free.Pop() : new DeferredCall();
+        call.Reset(owner, action, _engine.Time.TimeAsDouble + Math.Max(0f, delay), period);
         _calls.Add(call);
-        return call;
+        return new DeferredCallHandle(call);
     }
 
     internal void Cancel(Behaviour owner, Action action)
@@ -96,9 +105,14 @@ public sealed class Scheduler
         var w = 0;
         for (var r = 0; r < _calls.Count; r++)
         {
-            if (!_calls[r].IsDone)
+            var c = _calls[r];
+            if (!c.IsDone)
             {
-                _calls[w++] = _calls[r];
+                _calls[w++] = c;
+            }
+            else
+            {
+                _free.Push(c);
             }
         }
 

@@ -13,27 +13,27 @@ public enum TweenKind
     Scale,
 }
 
-/// <summary>A running tween.</summary>
-public sealed class Tween
+/// <summary>A running tween. The tweener reuses finished ones, so nothing outside it keeps them.</summary>
+internal sealed class Tween
 {
-    internal Tween(SceneObject target, TweenKind kind, TweenArgs args)
+    public SceneObject Target { get; private set; } = null!;
+
+    public TweenKind Kind { get; private set; }
+
+    public TweenArgs Args { get; private set; } = null!;
+
+    public float Elapsed { get; internal set; }
+
+    public void Reset(SceneObject target, TweenKind kind, TweenArgs args)
     {
         Target = target;
         Kind = kind;
         Args = args;
+        Elapsed = 0f;
+        DelayLeft = System.Math.Max(0f, args.delay);
+        Started = false;
+        IsDone = false;
     }
-
-    /// <summary>The object being moved or scaled.</summary>
-    public SceneObject Target { get; }
-
-    /// <summary>Move or scale.</summary>
-    public TweenKind Kind { get; }
-
-    /// <summary>The arguments it was started with.</summary>
-    public TweenArgs Args { get; }
-
-    /// <summary>Seconds run so far (after the delay).</summary>
-    public float Elapsed { get; internal set; }
 
     internal float DelayLeft { get; set; }
 
@@ -43,9 +43,7 @@ public sealed class Tween
 
     internal Vector3 To { get; set; }
 
-    /// <summary>True once finished or stopped.</summary>
     public bool IsDone { get; internal set; }
 
-    /// <summary>Stops the tween where it is.</summary>
     public void Stop() => IsDone = true;
 }

@@ -12,20 +12,33 @@ namespace Shiftpoint.Platform.Tweening;
 public sealed class Tweener
 {
     private readonly List<Tween> _tweens = new();
+    private readonly Stack<Tween> _free = new();
 
-    internal Tweener(Engine engine) => _ = engine;
+    internal Tweener(Engine engine)
+    {
+        _ = engine;
+        for (var i = 0; i < 16; i++)
+        {
+            _free.Push(new Tween()); // made up front, so that a popup during a race allocates nothing
+        }
+    }
 
     /// <summary>Running tweens.</summary>
     public int Count => _tweens.Count;
 
     /// <summary>Moves an object to the given coordinates.</summary>
-    public Tween MoveTo(SceneObject target, TweenArgs args) => Add(target, TweenKind.Move, args);
+    public void MoveTo(SceneObject target, TweenArgs args) => Add(target, TweenKind.Move, args);
 
     /// <summary>Scales an object to the given local scale.</summary>
-    public Tween ScaleTo(SceneObject target, TweenArgs args) => Add(target, TweenKind.Scale, args);
+    public void ScaleTo(SceneObject target, TweenArgs args) => Add(target, TweenKind.Scale, args);
 
-    /// <summary>The running tween of a kind on an object, if any.</summary>
-    public Tween? Find(SceneObject target, TweenKind kind)
+    /// <summary>Whether a tween of a kind is running on an object.</summary>
+    public bool IsRunning(SceneObject target, TweenKind kind) => Find(target, kind) is not null;
+
+    /// <summary>Stops a running tween of a kind on an object where it is.</summary>
+    public void Stop(SceneObject target, TweenKind kind) => Find(target, kind)?.Stop();
+
+    private Tween? Find(SceneObject target, TweenKind kind)
     {
         foreach (var t in _tweens)
         {
@@ -106,17 +119,31 @@ public sealed class Tweener
             }
         }
 
-        _tweens.RemoveAll(static t => t.IsDone);
+        var w = 0;
+        for (var r = 0; r < _tweens.Count; r++)
+        {
+            var t = _tweens[r];
+            if (t.IsDone)
+            {
+                _free.Push(t);
+            }
+            else
+            {
+                _tweens[w++] = t;
+            }
+        }
+
+        _tweens.RemoveRange(w, _tweens.Count - w);
     }
 
-    private Tween Add(SceneObject target, TweenKind kind, TweenArgs args)
+    private void Add(SceneObject target, TweenKind kind, TweenArgs args)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(args);
         Find(target, kind)?.Stop();
-        var tween = new Tween(target, kind, args) { DelayLeft = Math.Max(0f, args.delay) };
+        var tween = _free.Count > 0 ? _free.Pop() : new Tween();
+        tween.Reset(target, kind, args);
         _tweens.Add(tween);
-        return tween;
     }
 
     private static void Begin(Tween t)

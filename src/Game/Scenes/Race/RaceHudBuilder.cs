@@ -1,0 +1,165 @@
+using System.Numerics;
+using Shiftpoint.Game.Art.Ui;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Input;
+using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
+
+namespace Shiftpoint.Game.Scenes.Race;
+
+/// <summary>
+/// Lays out a race HUD on the 1280x720 canvas: the rev counter at the bottom centre with the shift lights and
+/// the big lamp above it, the gear button bottom right, the nitro button and gauge bottom left, the clock, the
+/// event and the two progress bars along the top.
+/// </summary>
+internal static class RaceHudBuilder
+{
+    public static readonly Color Ink = new(236, 242, 255);
+    public static readonly Color Muted = new(150, 170, 205);
+    public static readonly Color Accent = new(255, 196, 64);
+
+    public static RaceHud Build(Scene scene, float finishZ)
+    {
+        var hud = new RaceHud { Root = scene.Create("HUD") };
+        hud.MainPanel = hud.Root.CreateChild("MainPanel");
+        BuildTopBar(hud, finishZ);
+        BuildDashboard(hud);
+        BuildButtons(hud);
+        BuildPopups(hud);
+        hud.FloatPanel = hud.Root.CreateChild("Panel", new Vector3(0f, -540f, 0f));
+        hud.Countdown = hud.Root.CreateChild("Go321", new Vector3(0f, 70f, 0f));
+        var lights = hud.Countdown.AddComponent<Sprite>();
+        lights.Atlas = UiArt.Atlas;
+        lights.Width = 150f;
+        lights.Height = 225f;
+        lights.Depth = 70;
+        hud.Start = RaceStartBuilder.Build(hud.Root);
+        hud.Pause = RacePanelsBuilder.BuildPause(hud.Root);
+        hud.Result = RacePanelsBuilder.BuildResult(hud.Root);
+        hud.LoadingFill = RacePanelsBuilder.BuildLoading(hud.Root);
+        RacePanelsBuilder.BuildFinishBoard(hud);
+        return hud;
+    }
+
+    private static void BuildTopBar(RaceHud hud, float finishZ)
+    {
+        hud.RaceHudGroup = hud.MainPanel.CreateChild("RaceHud");
+        var top = hud.RaceHudGroup;
+        UiKit.Picture(top, "ClockPlate", new Vector3(-520f, 318f, 0f), 230f, 62f, 10, "hud_plate");
+        UiKit.Picture(top, "ClockIcon", new Vector3(-600f, 318f, 0f), 38f, 38f, 11, "icon_clock");
+        hud.Clock = UiKit.Text(top, "TimerLabel", new Vector3(-500f, 318f, 0f), 170f, 34f, Ink, 12, text: "0 : 00");
+        UiKit.Picture(top, "EventPlate", new Vector3(470f, 318f, 0f), 190f, 62f, 10, "hud_plate");
+        UiKit.Text(top, "EventCaption", new Vector3(440f, 318f, 0f), 110f, 20f, Muted, 12, text: "EVENT");
+        hud.Level = UiKit.Text(top, "Level", new Vector3(515f, 318f, 0f), 60f, 36f, Accent, 12, text: "1");
+
+        // The bars: x scale = the car's distance / 35, so a bar reaches its full length at the finish line.
+        const float barLength = 440f;
+        var unit = barLength * 35f / finishZ;
+        hud.OpponentBar = Bar(top, "OpponentProgress", 330f, unit, barLength, "bar_fill_opponent");
+        hud.PlayerBar = Bar(top, "PlayerProgress", 302f, unit, barLength, "bar_fill_player");
+        UiKit.Picture(top, "FinishFlag", new Vector3((barLength / 2f) + 18f, 316f, 0f), 26f, 26f, 13, "icon_trophy");
+    }
+
+    private static SceneObject Bar(SceneObject parent, string name, float y, float unit, float length, string fill)
+    {
+        UiKit.Picture(parent, name + "Track", new Vector3(0f, y, 0f), length + 8f, 20f, 10, "bar_track");
+        var bar = parent.CreateChild(name, new Vector3(-length / 2f, y, 0f));
+        var w = UiKit.Picture(bar, unit, 12f, 11, fill);
+        w.Pivot = new Vector2(0f, 0.5f);
+        bar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        return bar;
+    }
+
+    private static void BuildDashboard(RaceHud hud)
+    {
+        var dash = hud.MainPanel.CreateChild("DashBoard", new Vector3(0f, -250f, 0f));
+        hud.DashBoard = dash;
+        UiKit.Picture(dash, "Dial", Vector3.Zero, 300f, 300f, 20, "tacho_dial");
+        hud.Needle = dash.CreateChild("Needle");
+        var needle = UiKit.Picture(hud.Needle, 30f, 138f, 23, "needle", Color.White);
+        needle.Pivot = new Vector2(0.5f, 1f);
+        hud.Needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 275f);
+        UiKit.Picture(dash, "Readout", new Vector3(0f, -72f, 0f), 130f, 62f, 21, "readout");
+        hud.Mph = UiKit.Text(dash, "MPH", new Vector3(0f, -66f, 0f), 120f, 38f, Ink, 24, text: "16");
+        UiKit.Text(dash, "MphUnit", new Vector3(0f, -100f, 0f), 90f, 15f, Muted, 24, text: "MPH");
+
+        UiKit.Picture(dash, "GearPlate", new Vector3(205f, -10f, 0f), 100f, 100f, 20, "panel_dark");
+        UiKit.Text(dash, "GearCaption", new Vector3(205f, 26f, 0f), 90f, 15f, Muted, 22, text: "GEAR");
+        hud.Gear = UiKit.Text(dash, "GearInfo", new Vector3(205f, -18f, 0f), 90f, 52f, Accent, 22, text: "1");
+
+        for (var i = 0; i < 3; i++)
+        {
+            hud.Lights[i] = UiKit.Image(dash, "BlueSignal_" + (i + 1), new Vector3(-78f + (78f * i), 196f, 0f), 60f, 60f, 25, UiArt.Texture("light_off"));
+        }
+
+        // The lamp shares its off and red pictures with the lights, so it is round like them.
+        hud.Lamp = UiKit.Image(dash, "GoGear", new Vector3(0f, 272f, 0f), 104f, 104f, 25, UiArt.Texture("light_off"));
+        var glow = UiKit.Picture(hud.Lamp.Object, "Glow", Vector3.Zero, 230f, 230f, 24, "lamp_glow");
+        glow.Object.SetActive(false);
+
+        var status = hud.MainPanel.CreateChild("Status", new Vector3(0f, 255f, 0f));
+        hud.Norm = StatusPanel(status, "Norm", "panel_norm", "WAIT FOR THE LAMP", Muted);
+        hud.Good = StatusPanel(status, "Good", "panel_good", "SHIFT NOW", new Color(120, 255, 150));
+        hud.Bad = StatusPanel(status, "Bad", "panel_bad", "SHIFT!  GEAR USED UP", new Color(255, 120, 110));
+        hud.Good.SetActive(false);
+        hud.Bad.SetActive(false);
+    }
+
+    private static SceneObject StatusPanel(SceneObject parent, string name, string texture, string text, Color color)
+    {
+        var panel = parent.CreateChild(name);
+        UiKit.Picture(panel, 300f, 62f, 30, texture);
+        UiKit.Text(panel, "Text", Vector3.Zero, 280f, 22f, color, 31, text: text);
+        return panel;
+    }
+
+    private static void BuildButtons(RaceHud hud)
+    {
+        var gear = UiKit.Button(hud.MainPanel, "GearButton", new Vector3(505f, -225f, 0f), 230f, 230f, 40, "button_gear", Color.White, string.Empty);
+        gear.ClickOnPress = true;
+        gear.Shortcut = Key.Space;
+        gear.AlternateShortcut = Key.Up;
+        UiKit.Text(gear.Object, "Hint", new Vector3(0f, -128f, 0f), 220f, 17f, Muted, 41, text: "SHIFT  ·  SPACE");
+        gear.Object.SetActive(false);
+        hud.GearButton = gear;
+
+        var nitro = UiKit.Button(hud.MainPanel, "NitroButton", new Vector3(-505f, -232f, 0f), 200f, 200f, 40, "button_nitro", Color.White, string.Empty);
+        nitro.Shortcut = Key.N;
+        nitro.AlternateShortcut = Key.LeftShift;
+        UiKit.Text(nitro.Object, "Hint", new Vector3(0f, -115f, 0f), 220f, 17f, Muted, 41, text: "HOLD  N");
+        var gauge = nitro.Object.CreateChild("NitroFill", new Vector3(0f, 138f, 0f)).AddComponent<Sprite>();
+        gauge.Atlas = UiArt.Atlas;
+        gauge.SpriteName = "nitro_0";
+        gauge.Width = 240f;
+        gauge.Height = 60f;
+        gauge.Depth = 42;
+        hud.NitroFill = gauge;
+        hud.NitroButton = nitro;
+
+        var pause = UiKit.Button(hud.MainPanel, "PauseButton", new Vector3(600f, 318f, 0f), 64f, 64f, 45, "button_pause", Color.White, string.Empty);
+        pause.Shortcut = Key.Escape;
+        pause.AlternateShortcut = Key.P;
+        pause.Object.SetActive(false);
+        hud.PauseButton = pause;
+    }
+
+    private static void BuildPopups(RaceHud hud)
+    {
+        // Popups rise by 0.5 local units, so their parent is scaled up: half a unit is 80 pixels here. They float
+        // up from the gear button, where the player's eyes are when they shift.
+        var popups = hud.MainPanel.CreateChild("Popups", new Vector3(505f, -70f, 0f));
+        popups.Transform.LocalScale = new Vector3(160f, 160f, 1f);
+        hud.DontPopup = Popup(popups, "DontIndicator", "badge_early", "EARLY", new Color(255, 214, 120));
+        hud.GoodPopup = Popup(popups, "GoodIndicator", "badge_good", "PERFECT", new Color(200, 255, 210));
+        hud.BadPopup = Popup(popups, "BadIndicator", "badge_late", "LATE", new Color(255, 200, 190));
+    }
+
+    private static SceneObject Popup(SceneObject parent, string name, string texture, string text, Color color)
+    {
+        var popup = parent.CreateChild(name);
+        UiKit.Picture(popup, 1.6f, 0.6f, 50, texture);
+        UiKit.Text(popup, "Text", Vector3.Zero, 1.5f, 0.26f, color, 51, text: text);
+        popup.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Input;
+using Shiftpoint.Platform.Rendering;
+
+namespace Shiftpoint.Game.Scenes.Race;
+
+/// <summary>The start screen: a big accelerator with a pointer, and the first race's two guide pages.</summary>
+internal static class RaceStartBuilder
+{
+    public static StartControls Build(SceneObject hud)
+    {
+        var start = new StartControls();
+        // Where the gear button will be: the player's hand is already in the right place when the race starts.
+        var acc = UiKit.Button(hud, "StartAccelerator", new Vector3(505f, -215f, 0f), 210f, 210f, 80, "button_accelerator", Color.White, string.Empty);
+        acc.Shortcut = Key.Enter;
+        acc.AlternateShortcut = Key.KeypadEnter;
+        UiKit.Text(acc.Object, "Caption", new Vector3(-40f, 250f, 0f), 330f, 22f, RaceHudBuilder.Ink, 81, text: "PRESS TO START  ·  ENTER");
+        start.Accelerator = acc.Object;
+        start.AcceleratorButton = acc;
+
+        start.Arrow1 = hud.CreateChild("Arrow1", new Vector3(505f, -30f, 0f));
+        UiKit.Picture(start.Arrow1, 90f, 90f, 82, "arrow", RaceHudBuilder.Accent);
+
+        start.Page1 = GuidePage(hud, "Arrow2", new Vector3(380f, -40f, 0f),
+            "SHIFT ON GREEN",
+            "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: early or late costs you.");
+        start.Page2 = GuidePage(hud, "Arrow3", new Vector3(-380f, -40f, 0f),
+            "NITRO",
+            "After your first shift, hold N or the nitro button to burn nitro. Let go to save the rest of the gauge for later.");
+
+        start.GuideButtons = hud.CreateChild("IntroductionBtn", new Vector3(0f, -300f, 0f));
+        start.Next = UiKit.Button(start.GuideButtons, "Next", new Vector3(110f, 0f, 0f), 200f, 64f, 85, "button_wide", new Color(90, 220, 130), "NEXT");
+        start.Next.Shortcut = Key.Enter;
+        start.Skip = UiKit.Button(start.GuideButtons, "Skip", new Vector3(-110f, 0f, 0f), 200f, 64f, 85, "button_wide", new Color(150, 160, 190), "SKIP");
+        start.Skip.Shortcut = Key.Escape;
+        start.Page1.SetActive(false);
+        start.Page2.SetActive(false);
+        start.GuideButtons.SetActive(false);
+        return start;
+    }
+
+    private static SceneObject GuidePage(SceneObject hud, string name, Vector3 arrowAt, string title, string text)
+    {
+        var page = hud.CreateChild(name);
+        UiKit.Picture(page, 640f, 230f, 83, "panel_dark", Color.White);
+        UiKit.Text(page, "Title", new Vector3(0f, 72f, 0f), 600f, 34f, RaceHudBuilder.Accent, 84, text: title);
+        var line = UiKit.Text(page, "Line", new Vector3(0f, -20f, 0f), 580f, 21f, RaceHudBuilder.Ink, 84, bold: false, text: text);
+        line.WordWrap = true;
+        line.Height = 120f;
+        var arrow = page.CreateChild("Pointer", arrowAt);
+        UiKit.Picture(arrow, 80f, 80f, 84, "arrow", RaceHudBuilder.Accent);
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, arrowAt.X > 0 ? 35f : -35f);
+        return page;
+    }
+}
