@@ -1,0 +1,31 @@
+namespace Shiftpoint.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public string Scene { get; init; } = Game.GameSetup.FirstScene;
+
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public float QuitAfterSeconds { get; init; }
+
+    public string? Language { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    public Game.Autoplay.DriveStrategy? Autoplay { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Event { get; init; }
+}

@@ -1,0 +1,165 @@
+using System;
+using System.Globalization;
+using System.IO;
+using Shiftpoint.Game;
+using Shiftpoint.Game.Autoplay;
+using Shiftpoint.Game.Scenes;
+using Shiftpoint.Game.Text;
+using Shiftpoint.Platform.Audio;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Diagnostics;
+using Shiftpoint.Platform.Hosting;
+using Shiftpoint.Platform.Raylib;
+using Shiftpoint.Platform.Raylib.Audio;
+using Shiftpoint.Platform.Settings;
+
+namespace Shiftpoint.App;
+
+/// <summary>Puts the game together from the command line's choices and runs it in a window.</summary>
+internal static class Launcher
+{
+    public const int NoDisplay = 2;
+    public const int AlreadyRunning = 3;
+    public const int BadArguments = 64;
+    public const int Failed = 70;
+
+    private const string XvfbHint = "To play without a screen, run it under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" ./play.sh";
+
+    public static int Run(LaunchOptions options)
+    {
+        var log = new EngineLog(Console.Error);
+        if (SceneList.IndexOf(options.Scene) < 0)
+        {
+            log.Error($"There is no scene named '{options.Scene}'. The scenes are: {string.Join(", ", SceneList.Names)}.");
+            return BadArguments;
+        }
+
+        if (!TryLanguage(options.Language, log))
+        {
+            return BadArguments;
+        }
+
+        if (options.Autoplay is not null && SceneList.TrackNumber(options.Scene) == 0)
+        {
+            log.Error($"--autoplay races a track; '{options.Scene}' is not one. The tracks are: {string.Join(", ", SceneList.Tracks)}.");
+            return BadArguments;
+        }
+
+        if (!options.Headless && !DisplayProbe.CanOpenDisplay())
+        {
+            log.Error(DisplayProbe.Explanation + " " + XvfbHint);
+            return NoDisplay;
+        }
+
+        var folder = DataDirectory.Resolve(options.DataDir);
+        using var instance = folder.Path is null ? null : InstanceLock.TryAcquire(folder.Path);
+        if (folder.Path is not null && instance is null)
+        {
+            log.Error($"Shiftpoint is already running with the progress saved in {folder.Path}. Close the other copy first, or start this one with --data-dir and another folder.");
+            return AlreadyRunning;
+        }
+
+        using var save = OpenSave(folder, log, out var problems);
+        using IAudioBackend audio = options.Mute || options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
+        using var engine = new Engine(new EngineOptions
+        {
+            Audio = audio,
+            GameSettings = save?.Game ?? new MemorySettingsStore(),
+            PlatformSettings = save?.Platform ?? new MemorySettingsStore(),
+            Log = log,
+            Seed = options.Seed ?? (options.Headless ? 1UL : EngineRandom.FreshSeed()),
+            MaxFrameTime = options.Headless ? 0f : 0.1f,
+        });
+        foreach (var problem in problems)
+        {
+            engine.Notices.Post(problem, 0, 12f);
+        }
+
+        if (folder.Problem is not null)
+        {
+            engine.Notices.Post(folder.Problem, 0, 12f);
+        }
+
+        try
+        {
+            GameSetup.Configure(engine);
+            if (options.Autoplay is { } strategy)
+            {
+                var driver = AutoplaySession.Begin(engine, options.Scene, options.Event, strategy);
+                if (options.Headless)
+                {
+                    var outcome = AutoplaySession.RunHeadless(engine, driver);
+                    if (outcome is null)
+                    {
+                        log.Error("The race did not finish within three minutes.");
+                        return Failed;
+                    }
+
+                    Console.Out.WriteLine(outcome.ToLine());
+                    return 0;
+                }
+            }
+            else
+            {
+                if (options.Event is { } n)
+                {
+                    engine.Settings.SetInt(Game.Data.ProgressKeys.Event, n);
+                }
+
+                engine.Scenes.Load(options.Scene);
+            }
+
+            GameWindow.Run(engine, new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                QuitAfterSeconds = options.QuitAfterSeconds,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+            return 0;
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Error(e.Message);
+            return Failed;
+        }
+    }
+
+    private static SettingsDatabase? OpenSave(DataDirectory folder, EngineLog log, out string[] problems)
+    {
+        if (folder.Path is null)
+        {
+            problems = Array.Empty<string>();
+            return null;
+        }
+
+        var db = SettingsDatabase.Open(Path.Combine(folder.Path, SettingsDatabase.DefaultFileName), log);
+        problems = new string[db.Problems.Count];
+        for (var i = 0; i < problems.Length; i++)
+        {
+            problems[i] = db.Problems[i];
+        }
+
+        return db;
+    }
+
+    private static bool TryLanguage(string? code, EngineLog log)
+    {
+        if (string.IsNullOrWhiteSpace(code))
+        {
+            return true;
+        }
+
+        try
+        {
+            Terms.Culture = CultureInfo.GetCultureInfo(code);
+            return true;
+        }
+        catch (CultureNotFoundException)
+        {
+            log.Error($"'{code}' is not a language code; try en, de, fr or es.");
+            return false;
+        }
+    }
+}
