@@ -1,0 +1,98 @@
+using Shiftpoint.Game.Data;
+using Shiftpoint.Game.Race;
+using Shiftpoint.Game.Tests.Support;
+using Shiftpoint.Game.Text;
+using Xunit;
+
+namespace Shiftpoint.Game.Tests.Race;
+
+public class SettlementTests
+{
+    [Theory]
+    [InlineData("Beach", 4, 3400)]     // 500 x 4 + 200 x 7
+    [InlineData("Beach", 1, 1900)]
+    [InlineData("SnowValley", 1, 2100)]
+    [InlineData("Valley", 4, 4200)]    // 500 x 4 + 200 x 11
+    public void A_win_pays_500_per_event_plus_200_per_scene_position(string scene, int raced, int reward)
+    {
+        using var host = GameHost.Race(scene, s =>
+        {
+            s.SetInt(ProgressKeys.Event, raced);
+            s.SetInt(ProgressKeys.TotalCash, 100);
+        });
+        host.Step();
+        host.Get<GameManager>("GameManager").SetGameWin();
+        host.Get<ShiftController>("ShiftController").SetPoint();
+        Assert.Equal(100 + reward, host.Store.GetInt(ProgressKeys.TotalCash));
+        Assert.Equal((100 + reward).ToString(System.Globalization.CultureInfo.InvariantCulture), host.LabelText("TotalCashLabel"));
+        Assert.Equal(Terms.Get("You Won"), host.LabelText("GameEndDec"));
+        Assert.True(host.IsActive("Wintext") || !host.IsActive("WinLosePanel"));
+        Assert.True(host.Find("Wintext").ActiveSelf);
+        Assert.True(host.Find("EndPlayerText").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loss_pays_nothing_but_hides_the_hud_marks_the_guide_done_and_can_still_grant_an_achievement()
+    {
+        using var host = GameHost.Race(save: s => s.SetInt(ProgressKeys.TotalCash, 6000));
+        host.Step();
+        host.Get<ShiftController>("ShiftController").SetPoint();
+        Assert.Equal(6000, host.Store.GetInt(ProgressKeys.TotalCash));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.Intro));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.Ach1));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.Achievement1));
+        Assert.Equal(Terms.Get("Lose"), host.LabelText("GameEndDec"));
+        Assert.True(host.Find("Losetext").ActiveSelf);
+        Assert.False(host.Find("RaceHud").ActiveSelf);
+        Assert.False(host.Find("GearButton").ActiveSelf);
+        Assert.False(host.Find("PauseButton").ActiveSelf);
+        Assert.Equal(0f, host.Store.GetFloat(ProgressKeys.GameTimer));
+        Assert.Equal("0 : 00", host.LabelText("BestTimeLabel"));
+    }
+
+    [Fact]
+    public void Several_thresholds_passed_at_once_are_granted_highest_first_one_per_race()
+    {
+        using var host = GameHost.Race(save: s => s.SetInt(ProgressKeys.TotalCash, 60000));
+        host.Step();
+        var settle = host.Get<ShiftController>("ShiftController");
+        string Granted() => $"{host.Store.GetInt("Ach1")}{host.Store.GetInt("Ach2")}{host.Store.GetInt("Ach3")}";
+        settle.SetPoint();
+        Assert.Equal("001", Granted());
+        settle.SetPoint();
+        Assert.Equal("011", Granted());
+        settle.SetPoint();
+        Assert.Equal("111", Granted());
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.Achievement2));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.Achievement3));
+    }
+
+    [Fact]
+    public void The_first_win_stores_its_time_even_if_slow_and_later_wins_only_when_faster()
+    {
+        using var host = GameHost.Race();
+        host.Step();
+        var manager = host.Get<GameManager>("GameManager");
+        var settle = host.Get<ShiftController>("ShiftController");
+        manager.SetGameWin();
+        foreach (var (time, best) in new[] { (75.5f, 75.5f), (80f, 75.5f), (14.25f, 14.25f) })
+        {
+            manager.SetWintimer(time);
+            settle.SetPoint();
+            Assert.Equal(best, host.Store.GetFloat(ProgressKeys.GameTimer));
+        }
+
+        Assert.Equal(RaceClockFormat.BestTime(14.25f), host.LabelText("BestTimeLabel"));
+    }
+
+    [Fact]
+    public void Points_stay_zero_so_the_best_points_keep_their_stored_value()
+    {
+        using var host = GameHost.Race(save: s => s.SetInt(ProgressKeys.BestPoints, 12));
+        host.Step();
+        host.Get<ShiftController>("ShiftController").SetPoint();
+        Assert.Equal("0", host.LabelText("FinalPointsLabel"));
+        Assert.Equal("12", host.LabelText("BestPointsLabel"));
+        Assert.False(host.Store.HasKey(ProgressKeys.LeaderBoardScores));
+    }
+}

@@ -1,0 +1,72 @@
+using System;
+using Shiftpoint.Game.Data;
+using Shiftpoint.Game.Race;
+using Shiftpoint.Platform.Hosting;
+using Shiftpoint.Platform.Settings;
+
+namespace Shiftpoint.Game.Tests.Support;
+
+/// <summary>Drives a real race scene headless: start it, step it, press its buttons by object name.</summary>
+internal sealed class RaceDriver : IDisposable
+{
+    private RaceDriver(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public MainCar Car => Host.Get<MainCar>("PlayerCar");
+
+    public AutoCarController Opponent => Host.Get<AutoCarController>("Enemy");
+
+    public GameManager Manager => Host.Get<GameManager>("GameManager");
+
+    public float Time => (float)Host.Time;
+
+    /// <summary>Loads a race scene with the first-race guide already done, so one accelerator press starts the countdown.</summary>
+    public static RaceDriver Load(string scene = "Beach", Action<MemorySettingsStore>? save = null, ulong seed = 7)
+    {
+        var host = GameHost.Race(scene, s =>
+        {
+            s.SetInt(ProgressKeys.Intro, 1);
+            save?.Invoke(s);
+        }, seed);
+        return new RaceDriver(host);
+    }
+
+    /// <summary>Presses the start accelerator and steps until the countdown has let the race run.</summary>
+    public RaceDriver StartRace()
+    {
+        Host.Step();
+        Host.Click("StartAccelerator");
+        if (!Host.RunUntil(() => !GameManager.Paused, 6f))
+        {
+            throw new InvalidOperationException("The countdown never let the race run.");
+        }
+
+        return this;
+    }
+
+    /// <summary>Steps frames until the drive level has stepped <paramref name="steps"/> more times (or the gear is used up).</summary>
+    public void StepUntilSpeedSteps(int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            var before = Car.speed;
+            if (!Host.RunUntil(() => Car.speed != before || Car.GearRequired, 2f))
+            {
+                throw new InvalidOperationException("The drive level stopped stepping.");
+            }
+        }
+    }
+
+    /// <summary>Moves the finish line far away, for tests that need more than one race length of driving.</summary>
+    public void MoveFinishOutOfReach() => Host.Find("FinishLine").Transform.Position = new System.Numerics.Vector3(0f, 0f, 1e6f);
+
+    public void Shift()
+    {
+        Host.Press("GearButton");
+        Host.Step();
+        Host.Release("GearButton");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
