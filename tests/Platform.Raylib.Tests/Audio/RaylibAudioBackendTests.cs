@@ -26,7 +26,7 @@ public class RaylibAudioBackendTests
         source.Loop = true;
 
         source.Play();
-        var shot = engine.Audio.PlayClipAtPoint(clip, Vector3.Zero, 0.5f);
+        engine.Audio.PlayClipAtPoint(clip, Vector3.Zero, 0.5f);
         engine.RunFrame(1f / 60f);
 
         if (!backend.IsAvailable)
@@ -46,7 +46,7 @@ public class RaylibAudioBackendTests
 
         source.Stop();
         engine.RunFrame(0.2f); // the one-shot is 0.1 s long and ends on the engine's clock
-        Assert.False(shot.IsPlaying);
+        Assert.Empty(engine.Audio.Voices);
         Assert.Equal(0, backend.PlayingCount);
     }
 
@@ -55,7 +55,8 @@ public class RaylibAudioBackendTests
     {
         var backend = new RaylibAudioBackend();
         using var engine = new Engine(new EngineOptions { Audio = backend, Log = new EngineLog(null) });
-        var voice = engine.Audio.PlayClipAtPoint(new AudioClip("tone", Tone(100), 8000), Vector3.Zero);
+        engine.Audio.PlayClipAtPoint(new AudioClip("tone", Tone(100), 8000), Vector3.Zero);
+        var voice = engine.Audio.Voices[0];
 
         backend.Dispose();
         backend.Dispose();
