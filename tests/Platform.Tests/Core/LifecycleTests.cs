@@ -130,7 +130,7 @@ public class LifecycleTests
         var log = new CallLog();
         var definitions = new[]
         {
-            new Scenes.SceneDefinition("S", s => Build(s, log)),
+            new Shiftpoint.Platform.Scenes.SceneDefinition("S", s => Build(s, log)),
         };
         using var host = new Shiftpoint.Platform.Hosting.HeadlessHost(e => e.Scenes.Register(definitions), rethrowScriptErrors: false);
         host.Load("S");
