@@ -40,7 +40,8 @@ internal static class CarClips
         {
             Sampled(StartEngine, 1f, false, 1f / 30f, seat, t =>
             {
-                var a = MathF.Exp(-3.2f * t) * MathF.Min(1f, t / 0.06f);
+                // A quick catch, a decaying shudder, and exactly still at the end so the next clip starts clean.
+                var a = MathF.Exp(-3.2f * t) * MathF.Min(1f, t / 0.06f) * (1f - t);
                 var roll = ((1.6f * Sin(2.2f, t)) + (0.3f * Sin(13f, t))) * a;
                 var pitch = -0.6f * a * Sin(1.5f, t);
                 return new Pose(center, new Vector3(pitch, 0f, roll), new Vector3(0f, 0.012f * a * Sin(11f, t), 0f), Vector3.Zero);
@@ -143,8 +144,9 @@ internal static class CarClips
         for (var i = 0; i < count; i++)
         {
             var t = i == count - 1 ? length : i * step;
-            // A clip that does not loop ends exactly at rest, and a looping one ends where it began.
-            var p = i == count - 1 ? (loop ? pose(0f) : new Pose(Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero)) : pose(t);
+            // A looping clip ends where it began. The others end at rest by their own shape (the drift circle at a
+            // yaw of 360, which is rest too; snapping its last key to 0 would spin it back a whole turn).
+            var p = i == count - 1 && loop ? pose(0f) : pose(t);
             var r = Rotations.FromEuler(p.Euler);
             var body = p.Pivot - Vector3.Transform(p.Pivot, r) + p.Offset;
             bodyPos[i] = new Keyframe<Vector3>(t, body);

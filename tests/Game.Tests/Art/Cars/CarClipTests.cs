@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using System.Numerics;
 using Shiftpoint.Game.Art.Cars;
+using Shiftpoint.Platform.Mathematics;
 using Xunit;
 
 namespace Shiftpoint.Game.Tests.Art.Cars;
@@ -36,9 +37,18 @@ public class CarClipTests
         }
         else
         {
-            Assert.Equal(Vector3.Zero, body.Position[^1].Value);
-            Assert.Equal(Vector3.Zero, body.Rotation[^1].Value);
-            Assert.True(Vector3.Distance(seat, driver.Position[^1].Value) < 1e-4f, "the driver ends in the seat");
+            Assert.True(body.Position[^1].Value.Length() < 1e-4f, "the body ends where it started");
+            var rest = MathF.Abs(Quaternion.Dot(Rotations.FromEuler(body.Rotation[^1].Value), Quaternion.Identity));
+            Assert.True(rest > 0.99999f, "the body ends unturned");
+            Assert.True(Vector3.Distance(seat, driver.Position[^1].Value) < 1e-3f, "the driver ends in the seat");
+        }
+
+        // No key jumps: between neighbours the body turns by less than a quarter turn.
+        for (var k = 1; k < body.Rotation.Length; k++)
+        {
+            var step = Rotations.FromEuler(body.Rotation[k].Value) * Quaternion.Inverse(Rotations.FromEuler(body.Rotation[k - 1].Value));
+            Assert.True(MathF.Abs(step.W) > MathF.Cos(MathF.PI / 8f), $"{name} jumps between keys {k - 1} and {k}");
+            Assert.True(Vector3.Distance(body.Rotation[k].Value, body.Rotation[k - 1].Value) < 90f, $"{name} spins back between keys {k - 1} and {k}");
         }
 
         Assert.Equal(clip.Length, body.Position[^1].Time, 4);
