@@ -26,6 +26,10 @@ internal static class RacePanelsBuilder
         pause.Restart.Shortcut = Key.R;
         pause.Garage = UiKit.Button(pause.Root, "PauseGarage", new Vector3(0f, -130f, 0f), 320f, 72f, 203, "button_wide", Neutral, "GARAGE");
         pause.Garage.Shortcut = Key.G;
+        var toggle = UiKit.Button(pause.Root, "PromoToggle", new Vector3(0f, -185f, 0f), 300f, 34f, 203, null, new Color(40, 48, 70, 220), string.Empty);
+        var caption = UiKit.Text(toggle.Object, "PromoToggleLabel", Vector3.Zero, 290f, 15f, RaceHudBuilder.Muted, 204);
+        toggle.Object.AddComponent<Services.Promo.PromoCardsToggle>().Caption = caption;
+        toggle.Clicked += toggle.Object.GetComponent<Services.Promo.PromoCardsToggle>()!.Flip;
         pause.Root.SetActive(false);
         return pause;
     }

@@ -55,7 +55,7 @@ public static class RaceSceneBuilder
         camera.Tag = "MainCamera";
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 52f;
-        lens.FarClip = 900f;
+        lens.FarClip = 650f; // the fog has covered everything further; software rendering keeps its frame rate
         var chase = camera.AddComponent<ChaseCamera>();
         chase.Target = car;
         chase.Rival = enemy;
