@@ -7,7 +7,8 @@ namespace Shiftpoint.Game.Race;
 
 /// <summary>
 /// Rides behind the player's car and looks down the strip between the two lanes, pulling back a little when the
-/// opponent gets far ahead or behind, so that both cars stay in view.
+/// opponent gets far ahead, so that it stays in view. An opponent behind is left to the progress bars: pulling
+/// back would only bring it close to the lens.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
@@ -45,7 +46,7 @@ public sealed class ChaseCamera : Behaviour
         }
 
         var target = Target.Transform.Position;
-        var gap = Rival is null ? 0f : MathF.Abs(Rival.Transform.Position.Z - target.Z);
+        var gap = Rival is null ? 0f : Rival.Transform.Position.Z - target.Z;
         var wantedPull = Math.Clamp((gap - 6f) * 0.35f, 0f, 9f);
         _pullBack += (wantedPull - _pullBack) * blend;
         var position = target + Offset + new Vector3(0f, _pullBack * 0.25f, -_pullBack);

@@ -1,33 +1,63 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
+using Shiftpoint.Game.Menus;
+using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
-using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes;
 
-/// <summary>A plain screen for scenes of the list whose own screen is not in the game yet: it names itself.</summary>
+/// <summary>
+/// A plain screen for scenes of the list whose own screen is not in the game yet: it names itself and lets the
+/// player race on, so no result panel button leads to a dead end.
+/// </summary>
 public static class PlaceholderScene
 {
+    private static readonly Color Ink = new(236, 242, 255);
+    private static readonly Color Muted = new(150, 170, 205);
+
     /// <summary>Builds the screen.</summary>
     public static IEnumerable<float> Build(Scene scene)
     {
+        ServiceObjects.AddTo(scene);
         var cam = scene.Create("Main Camera");
         cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().ClearColor = new Color(24, 28, 40);
+        cam.AddComponent<Camera>().ClearColor = new Color(18, 22, 36);
         var ui = scene.Create("UI");
-        var title = ui.CreateChild("Title", new Vector3(0f, 40f, 0f)).AddComponent<Label>();
-        title.Width = 1000f;
-        title.Height = 80f;
-        title.FontSize = 56f;
-        title.Text = scene.Name;
-        var note = ui.CreateChild("Note", new Vector3(0f, -30f, 0f)).AddComponent<Label>();
-        note.Width = 1000f;
-        note.Height = 40f;
-        note.FontSize = 24f;
-        note.Bold = false;
-        note.Color = new Color(190, 200, 220);
-        note.Text = "This screen is not in the game yet.";
+        var hub = ui.AddComponent<PlaceholderHub>();
+        UiKit.Picture(ui, "Backdrop", Vector3.Zero, 1280f, 720f, 0, "vignette", new Color(30, 40, 70));
+        UiKit.Text(ui, "Title", new Vector3(0f, 250f, 0f), 1000f, 56f, Ink, 5, text: TitleOf(scene.Name));
+        UiKit.Text(ui, "Note", new Vector3(0f, 190f, 0f), 1000f, 22f, Muted, 5, bold: false, text: "This screen comes in a later version. Pick a track to race:");
+        for (var track = 1; track <= SceneList.Tracks.Count; track++)
+        {
+            var open = PlaceholderHub.OpenEvents(track);
+            var name = SceneList.Tracks[track - 1];
+            var caption = open > 0
+                ? name.ToUpperInvariant() + "  ·  EVENT " + System.Math.Clamp(open, 1, 4).ToString(CultureInfo.InvariantCulture)
+                : name.ToUpperInvariant() + "  ·  LOCKED";
+            var number = track;
+            var button = UiKit.Button(ui, "Track" + track, new Vector3(0f, 110f - (track * 70f), 0f), 460f, 58f, 10, "button_wide",
+                open > 0 ? new Color(70, 130, 230) : new Color(80, 85, 100), caption, () => hub.Race(number), 22f);
+            button.IsEnabled = open > 0;
+            button.Shortcut = Key.Digit0 + track;
+        }
+
+        var quit = UiKit.Button(ui, "Quit", new Vector3(0f, -300f, 0f), 220f, 54f, 10, "button_wide", new Color(120, 90, 100), "QUIT", hub.Quit, 22f);
+        quit.Shortcut = Key.Escape;
         yield return 1f;
     }
+
+    private static string TitleOf(string scene) => scene switch
+    {
+        "Main" => "SHIFTPOINT",
+        "MyCars" => "GARAGE",
+        "RaceTracks" => "TRACK SELECTION",
+        "PowerUps" => "POWER-UPS",
+        "Stats" => "STATISTICS",
+        "Help" => "HELP",
+        "Burnout" => "WARM-UP",
+        _ => scene.ToUpperInvariant(),
+    };
 }

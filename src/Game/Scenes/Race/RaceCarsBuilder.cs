@@ -23,7 +23,25 @@ internal static class RaceCarsBuilder
         Body(car, data.CarMass, data.CarDrag);
         car.AddComponent<AudioSource>();
         var main = car.AddComponent<MainCar>();
+        StartMarks(car);
         return (car, main, new List<TyresRotation>());
+    }
+
+    /// <summary>Rubber laid down at the line: it rides under the car in the scene data but stays where the race began.</summary>
+    private static void StartMarks(SceneObject car)
+    {
+        var marks = car.CreateChild("StartMarks", new Vector3(0f, 0.015f, -1.3f));
+        marks.AddComponent<SkidBehaviour>();
+        var mesh = new Art.Meshes.MeshBuilder();
+        var rubber = new Platform.Rendering.Color(12, 12, 14, 150);
+        foreach (var x in new[] { -0.78f, 0.78f })
+        {
+            mesh.AddQuadFacing(new Vector3(x - 0.16f, 0f, -2.2f), new Vector3(x + 0.16f, 0f, -2.2f), new Vector3(x + 0.16f, 0f, 0.4f), new Vector3(x - 0.16f, 0f, 0.4f), Vector3.UnitY, rubber);
+        }
+
+        var renderer = marks.AddComponent<Platform.Rendering.MeshRenderer>();
+        renderer.Mesh = mesh.ToMesh("StartMarks");
+        renderer.Materials = new[] { new Platform.Rendering.Material("Rubber", Platform.Rendering.Color.White) { Transparent = true } };
     }
 
     /// <summary>Adds the race model of one car id under the player's car (inactive until the race picks it).</summary>

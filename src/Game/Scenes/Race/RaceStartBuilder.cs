@@ -25,6 +25,10 @@ internal static class RaceStartBuilder
         start.Page1 = GuidePage(hud, "Arrow2", new Vector3(380f, -40f, 0f),
             "SHIFT ON GREEN",
             "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: early or late costs you.");
+        // A pulsing halo where the gear button will appear (the hint animation pulses objects named "Gear").
+        var halo = start.Page1.CreateChild("Gear", new Vector3(505f, -225f, 0f));
+        UiKit.Picture(halo, 150f, 150f, 84, "sparkle", new Color(255, 210, 90, 200));
+        halo.AddComponent<Shiftpoint.Game.Race.HelperAnimation>();
         start.Page2 = GuidePage(hud, "Arrow3", new Vector3(-380f, -40f, 0f),
             "NITRO",
             "After your first shift, hold N or the nitro button to burn nitro. Let go to save the rest of the gauge for later.");
