@@ -23,6 +23,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         var only = args.Length > 0 ? args[0] : null;
+        if (only == "balance")
+        {
+            return BalanceReport.Print(Console.Out);
+        }
+
         // The load first: its "first" figure is a cold start of the art caches.
         if (only is null or "load")
         {

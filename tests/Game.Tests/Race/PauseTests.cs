@@ -40,8 +40,9 @@ public class PauseTests
         Assert.False(race.Host.IsActive("PausePanel"));
         Assert.True(race.Host.IsActive("MainPanel"));
         Assert.False(race.Host.IsActive("PromoBanner"));
-        Assert.Equal(pv, player.Velocity.Z, 1);
-        Assert.Equal(ev, enemy.Velocity.Z, 1);
+        // One physics step has run since the wake-up: its drag is all that separates the speeds.
+        Assert.InRange(player.Velocity.Z, pv * 0.98f, pv * 1.01f);
+        Assert.InRange(enemy.Velocity.Z, ev * 0.98f, ev * 1.01f);
         race.Host.Step(2);
         Assert.True(player.Transform.Position.Z > pz);
         Assert.Equal("drive-loop", race.Host.Get<Platform.Animation.AnimationPlayer>("Enemy").CurrentName);

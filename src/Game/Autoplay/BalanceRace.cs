@@ -1,0 +1,30 @@
+using Shiftpoint.Game.Data;
+using Shiftpoint.Game.Race;
+using Shiftpoint.Game.Services;
+using Shiftpoint.Platform.Hosting;
+using Shiftpoint.Platform.Settings;
+
+namespace Shiftpoint.Game.Autoplay;
+
+/// <summary>Plays one race headless against a fresh save, for the balance report and its tests.</summary>
+public static class BalanceRace
+{
+    /// <summary>Races <paramref name="track"/> event <paramref name="eventNumber"/> with a strategy, with or without every upgrade.</summary>
+    public static RaceOutcome Run(string track, int eventNumber, DriveStrategy strategy, bool upgrades, ulong seed = 1)
+    {
+        GameManager.Paused = false;
+        IntroHelper.Ready = false;
+        AdsManager.ResetStatics();
+        var store = new MemorySettingsStore();
+        store.SetInt(ProgressKeys.Intro, 1);
+        if (upgrades)
+        {
+            AutoplaySession.GiveAllUpgrades(store);
+        }
+
+        using var host = new HeadlessHost(GameSetup.Configure, store, seed, rethrowScriptErrors: true);
+        var driver = AutoplaySession.Begin(host.Engine, track, eventNumber, strategy);
+        return AutoplaySession.RunHeadless(host.Engine, driver)
+            ?? throw new System.InvalidOperationException($"{track} {eventNumber} {strategy}: the race did not finish.");
+    }
+}
