@@ -16,6 +16,9 @@ public sealed class PromoCardService : IAdService
     /// <summary>Platform setting: 1 turns the service's debug mode on.</summary>
     public const string DebugSetting = "ads.debug";
 
+    /// <summary>Environment variable that turns the debug mode on for one run ("1").</summary>
+    public const string DebugVariable = "SHIFTPOINT_ADS_DEBUG";
+
     private readonly PromoCards _cards;
     private readonly ISettingsStore _settings;
     private readonly Func<double> _clock;
@@ -41,7 +44,7 @@ public sealed class PromoCardService : IAdService
     public float WarmUp { get; set; } = 1f;
 
     /// <inheritdoc/>
-    public bool DebugMode => _settings.GetInt(DebugSetting, 0) == 1;
+    public bool DebugMode => _settings.GetInt(DebugSetting, 0) == 1 || System.Environment.GetEnvironmentVariable(DebugVariable) == "1";
 
     private bool CardsEnabled => _settings.GetInt(CardsSetting, 1) != 0;
 
