@@ -23,7 +23,7 @@ internal static class Launcher
     public const int BadArguments = 64;
     public const int Failed = 70;
 
-    private const string XvfbHint = "To play without a screen, run it under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" ./play.sh";
+    private const string XvfbHint = "Start the game from a desktop session, or without a screen under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" ./play.sh";
 
     public static int Run(LaunchOptions options)
     {

@@ -37,8 +37,8 @@ public static partial class DisplayProbe
     /// <summary>A one-line explanation for the player when <see cref="CanOpenDisplay"/> is false.</summary>
     public static string Explanation =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? "No display: DISPLAY is not set. Run the game from a desktop session (or under Xvfb)."
-            : $"Cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Is the X server running and reachable?";
+            ? "No display: DISPLAY is not set."
+            : $"Cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}': is the X server running and reachable?";
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

@@ -35,12 +35,12 @@ public sealed class CrossPromotion : Behaviour
         _instance = this;
         const int depth = 950;
         _panel = Object.CreateChild("CrossPromoPanel", new Vector3(470f, -150f, 0f));
-        UiKit.Panel(_panel, 300f, 260f, new Color(16, 22, 42, 240), depth);
+        UiKit.Picture(_panel, 300f, 260f, depth, "panel_dark");
         UiKit.Text(_panel, "Title", new Vector3(0f, 95f, 0f), 280f, 22f, new Color(255, 190, 60), depth + 1, text: "MORE SHIFTPOINT");
         UiKit.Text(_panel, "Line1", new Vector3(0f, 45f, 0f), 280f, 17f, new Color(225, 232, 250), depth + 1, bold: false, text: "Five tracks, twenty events");
         UiKit.Text(_panel, "Line2", new Vector3(0f, 15f, 0f), 280f, 17f, new Color(225, 232, 250), depth + 1, bold: false, text: "Seventeen cars to collect");
         UiKit.Text(_panel, "Line3", new Vector3(0f, -15f, 0f), 280f, 17f, new Color(225, 232, 250), depth + 1, bold: false, text: "Nitro, wheels, engines");
-        var close = UiKit.Button(_panel, "CrossPromoClose", new Vector3(0f, -85f, 0f), 160f, 50f, depth + 2, null, new Color(90, 95, 120), "CLOSE", Close);
+        var close = UiKit.Button(_panel, "CrossPromoClose", new Vector3(0f, -85f, 0f), 160f, 50f, depth + 2, "button_wide", new Color(120, 130, 160), "CLOSE", Close);
         close.Shortcut = Key.Escape;
         _panel.SetActive(false);
     }

@@ -26,14 +26,14 @@ internal static class RaceStartBuilder
             "SHIFT ON GREEN",
             "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: early or late costs you.");
         // A pulsing halo where the gear button will appear (the hint animation pulses objects named "Gear").
-        var halo = start.Page1.CreateChild("Gear", new Vector3(505f, -225f, 0f));
+        var halo = start.Page1.CreateChild("Gear", new Vector3(505f, -225f - 95f, 0f));
         UiKit.Picture(halo, 150f, 150f, 84, "sparkle", new Color(255, 210, 90, 200));
         halo.AddComponent<Shiftpoint.Game.Race.HelperAnimation>();
         start.Page2 = GuidePage(hud, "Arrow3", new Vector3(-380f, -40f, 0f),
             "NITRO",
             "After your first shift, hold N or the nitro button to burn nitro. Let go to save the rest of the gauge for later.");
 
-        start.GuideButtons = hud.CreateChild("IntroductionBtn", new Vector3(0f, -300f, 0f));
+        start.GuideButtons = hud.CreateChild("IntroductionBtn", new Vector3(0f, -58f, 0f));
         start.Next = UiKit.Button(start.GuideButtons, "Next", new Vector3(110f, 0f, 0f), 200f, 64f, 85, "button_wide", new Color(90, 220, 130), "NEXT");
         start.Next.Shortcut = Key.Enter;
         start.Skip = UiKit.Button(start.GuideButtons, "Skip", new Vector3(-110f, 0f, 0f), 200f, 64f, 85, "button_wide", new Color(150, 160, 190), "SKIP");
@@ -46,7 +46,9 @@ internal static class RaceStartBuilder
 
     private static SceneObject GuidePage(SceneObject hud, string name, Vector3 arrowAt, string title, string text)
     {
-        var page = hud.CreateChild(name);
+        // Above the rev counter, with its buttons just below, so the guide covers neither the dial nor the cars.
+        var page = hud.CreateChild(name, new Vector3(0f, 95f, 0f));
+        arrowAt -= new Vector3(0f, 95f, 0f);
         UiKit.Picture(page, 640f, 230f, 83, "panel_dark", Color.White);
         UiKit.Text(page, "Title", new Vector3(0f, 72f, 0f), 600f, 34f, RaceHudBuilder.Accent, 84, text: title);
         var line = UiKit.Text(page, "Line", new Vector3(0f, -20f, 0f), 580f, 21f, RaceHudBuilder.Ink, 84, bold: false, text: text);

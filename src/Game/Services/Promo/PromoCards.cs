@@ -149,7 +149,7 @@ public sealed class PromoCards : Behaviour
     private SceneObject BuildBanner()
     {
         var banner = Object.CreateChild("PromoBanner", new Vector3(0f, 333f, 0f));
-        UiKit.Panel(banner, 1280f, 54f, new Color(14, 22, 44, 235), CardDepth - 10);
+        UiKit.Picture(banner, 1290f, 58f, CardDepth - 10, "hud_plate", new Color(200, 215, 255));
         var stripe = banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f));
         UiKit.Panel(stripe, 14f, 54f, new Color(255, 170, 40), CardDepth - 9);
         _bannerLine = UiKit.Text(banner, "Line", Vector3.Zero, 1100f, 22f, new Color(230, 236, 255), CardDepth - 8, bold: true);
@@ -162,15 +162,18 @@ public sealed class PromoCards : Behaviour
         var root = Object.CreateChild("PromoInterstitial");
         UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
         var card = root.CreateChild("Card");
-        UiKit.Panel(card, 780f, 430f, new Color(18, 26, 50, 245), CardDepth + 1);
-        var band = card.CreateChild("Band", new Vector3(0f, 170f, 0f));
-        UiKit.Panel(band, 780f, 90f, new Color(255, 150, 30), CardDepth + 2);
+        UiKit.Picture(card.CreateChild("Backing"), 780f, 430f, CardDepth + 1, "panel_dark"); // two layers: nothing shows through
+        UiKit.Picture(card, 780f, 430f, CardDepth + 1, "panel_dark");
+        var band = card.CreateChild("Band", new Vector3(0f, 165f, 0f));
+        UiKit.Picture(band, 720f, 84f, CardDepth + 2, "button_wide", new Color(255, 160, 40));
         _cardTitle = UiKit.Text(card, "Title", new Vector3(0f, 170f, 0f), 700f, 44f, new Color(20, 20, 30), CardDepth + 3, bold: true);
-        _cardLine = UiKit.Text(card, "Line", new Vector3(0f, 30f, 0f), 700f, 26f, new Color(225, 232, 250), CardDepth + 3, bold: false);
+        _cardLine = UiKit.Text(card, "Line", new Vector3(0f, 30f, 0f), 660f, 26f, new Color(225, 232, 250), CardDepth + 3, bold: false);
+        _cardLine.WordWrap = true;
+        _cardLine.Height = 120f;
         UiKit.Text(card, "Tag", new Vector3(0f, -60f, 0f), 700f, 18f, new Color(150, 165, 200), CardDepth + 3, bold: false).Text = "A message from the Shiftpoint team";
-        var close = UiKit.Button(card, "PromoClose", new Vector3(350f, 175f, 0f), 56f, 56f, CardDepth + 5, null, new Color(30, 30, 40), "X", CloseInterstitial);
+        var close = UiKit.Button(card, "PromoClose", new Vector3(340f, 165f, 0f), 56f, 56f, CardDepth + 5, "button_square", new Color(60, 60, 80), "X", CloseInterstitial);
         close.Shortcut = Key.Escape;
-        var go = UiKit.Button(card, "PromoContinue", new Vector3(0f, -150f, 0f), 300f, 70f, CardDepth + 5, null, new Color(60, 200, 110), "CONTINUE", CloseInterstitial);
+        var go = UiKit.Button(card, "PromoContinue", new Vector3(0f, -150f, 0f), 300f, 70f, CardDepth + 5, "button_wide", new Color(60, 200, 110), "CONTINUE", CloseInterstitial);
         go.Shortcut = Key.Enter;
         root.SetActive(false);
         return root;
@@ -181,7 +184,8 @@ public sealed class PromoCards : Behaviour
         var root = Object.CreateChild("PromoVideo");
         UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
         var card = root.CreateChild("Card");
-        UiKit.Panel(card, 780f, 480f, new Color(12, 14, 24, 250), CardDepth + 1);
+        UiKit.Picture(card.CreateChild("Backing"), 780f, 480f, CardDepth + 1, "panel_dark");
+        UiKit.Picture(card, 780f, 480f, CardDepth + 1, "panel_dark");
         UiKit.Text(card, "Title", new Vector3(0f, 195f, 0f), 700f, 36f, new Color(255, 190, 60), CardDepth + 3, bold: true).Text = PromoCopy.VideoTitle;
         var screen = card.CreateChild("Screen", new Vector3(0f, 20f, 0f));
         UiKit.Panel(screen, 620f, 250f, new Color(40, 70, 120), CardDepth + 2);
@@ -195,7 +199,7 @@ public sealed class PromoCards : Behaviour
         var fill = bar.CreateChild("Fill");
         _videoProgress = UiKit.Panel(fill, 620f, 12f, new Color(255, 190, 60), CardDepth + 3);
         _countdown = UiKit.Text(card, "Countdown", new Vector3(-150f, -185f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true);
-        var skip = UiKit.Button(card, "PromoSkip", new Vector3(250f, -185f, 0f), 180f, 60f, CardDepth + 5, null, new Color(90, 95, 120), "SKIP", SkipVideo);
+        var skip = UiKit.Button(card, "PromoSkip", new Vector3(250f, -185f, 0f), 180f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
         skip.Shortcut = Key.Escape;
         root.SetActive(false);
         return root;
