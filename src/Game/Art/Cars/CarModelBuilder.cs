@@ -25,6 +25,13 @@ public static class CarModelBuilder
     /// <summary>Every model's clips: engine start, drive, idle and nitro for the race; mount, wheelie and drift circle for the garage.</summary>
     public static IReadOnlyList<string> ClipNames => CarClips.Names;
 
+    /// <summary>
+    /// Makes every design's meshes, clips and textures now, side by side (each design's art is independent and
+    /// cached once), so that a scene with all the models builds them without waiting for each in turn.
+    /// </summary>
+    public static void PrepareAll() =>
+        System.Threading.Tasks.Parallel.For(0, CarDesigns.Count, id => CarArtCache.For(id));
+
     /// <summary>Builds car <paramref name="designId"/> as an object called <paramref name="name"/> under <paramref name="parent"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No design has that id.</exception>
     public static CarModel Build(Scene scene, SceneObject? parent, int designId, string name)

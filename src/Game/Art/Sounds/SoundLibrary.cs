@@ -95,6 +95,38 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>
+    /// Makes the named sounds now, side by side (each recipe is independent), so that a scene that needs several
+    /// does not synthesise them one after another.
+    /// </summary>
+    public static void Prepare(params string[] names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        var made = new float[names.Length][];
+        System.Threading.Tasks.Parallel.For(0, names.Length, i =>
+        {
+            lock (Gate)
+            {
+                if (Made.ContainsKey(names[i]))
+                {
+                    return;
+                }
+            }
+
+            made[i] = Recipes[IndexOf(names[i])].Make();
+        });
+        lock (Gate)
+        {
+            for (var i = 0; i < names.Length; i++)
+            {
+                if (made[i] is not null && !Made.ContainsKey(names[i]))
+                {
+                    Made[names[i]] = new AudioClip(names[i], made[i], SampleRate);
+                }
+            }
+        }
+    }
+
     /// <summary>Synthesises a sound afresh, bypassing the cache (generation is deterministic: same name, same samples).</summary>
     internal static float[] Synthesise(string name) => Recipes[IndexOf(name)].Make();
 

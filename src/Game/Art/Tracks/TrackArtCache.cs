@@ -1,5 +1,5 @@
 using System;
-using System.Collections.Generic;
+using System.Collections.Concurrent;
 using Shiftpoint.Platform.Rendering;
 
 namespace Shiftpoint.Game.Art.Tracks;
@@ -11,10 +11,9 @@ namespace Shiftpoint.Game.Art.Tracks;
 /// </summary>
 internal static class TrackArtCache
 {
-    private static readonly Dictionary<(TrackTheme, int), Mesh> Roadside = new();
-    private static readonly Dictionary<(TrackTheme, float, float, int), Mesh> Strips = new();
-    private static readonly Dictionary<(TrackTheme, float), (Mesh Horizon, Mesh Ground)> Far = new();
-    private static readonly object Gate = new();
+    private static readonly ConcurrentDictionary<(TrackTheme, int), Lazy<Mesh>> Roadside = new();
+    private static readonly ConcurrentDictionary<(TrackTheme, float, float, int), Lazy<Mesh>> Strips = new();
+    private static readonly ConcurrentDictionary<(TrackTheme, float), Lazy<(Mesh Horizon, Mesh Ground)>> Far = new();
 
     public static Mesh RoadsideStretch(TrackTheme theme, int variant) =>
         GetOrAdd(Roadside, (theme, variant), () => TrackMeshes.Roadside(theme, variant));
@@ -25,18 +24,9 @@ internal static class TrackArtCache
     public static (Mesh Horizon, Mesh Ground) Distance(TrackTheme theme, float toZ) =>
         GetOrAdd(Far, (theme, toZ), () => TrackMeshes.Distance(theme, toZ));
 
-    private static TValue GetOrAdd<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key, Func<TValue> make)
-        where TKey : notnull
-    {
-        lock (Gate)
-        {
-            if (!map.TryGetValue(key, out var value))
-            {
-                value = make();
-                map[key] = value;
-            }
-
-            return value;
-        }
-    }
+    // Each mesh is made once even when several threads ask for it at the same time (the scenery is prepared in
+    // parallel), and making one never waits for another.
+    private static TValue GetOrAdd<TKey, TValue>(ConcurrentDictionary<TKey, Lazy<TValue>> map, TKey key, Func<TValue> make)
+        where TKey : notnull =>
+        map.GetOrAdd(key, _ => new Lazy<TValue>(make)).Value;
 }

@@ -71,8 +71,31 @@ public static class TrackSceneryBuilder
         return effect;
     }
 
+    /// <summary>Makes the meshes of one track side by side, so that its slices then only create objects.</summary>
+    private static void Prepare(TrackTheme theme, StripLayout layout)
+    {
+        var n = layout.ChunkCount;
+        var variants = Math.Min(n, 4);
+        System.Threading.Tasks.Parallel.For(0, 1 + variants + n, job =>
+        {
+            if (job == 0)
+            {
+                TrackArtCache.Distance(theme, layout.ChunkStart(n));
+            }
+            else if (job <= variants)
+            {
+                TrackArtCache.RoadsideStretch(theme, job - 1);
+            }
+            else
+            {
+                TrackArtCache.Strip(theme, layout, job - 1 - variants);
+            }
+        });
+    }
+
     private static IEnumerable<float> Slices(Scene scene, SceneObject parent, TrackTheme theme, TrackPalette palette, StripLayout layout)
     {
+        Prepare(theme, layout);
         var n = layout.ChunkCount;
         // Short tracks take two slices a stretch, long ones one, so every track loads in about 10 to 25 steps.
         var split = n <= 10;

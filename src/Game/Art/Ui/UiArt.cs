@@ -143,12 +143,12 @@ public static class UiArt
 
     private static SpriteAtlas BuildAtlas()
     {
+        // Each image is painted on a canvas of its own with no shared state, so they are painted side by side:
+        // this is most of the first scene's loading time.
         var entries = UiArtCatalog.Entries;
-        var images = new List<Texture>(entries.Count);
-        foreach (var entry in entries)
-        {
-            images.Add(Paint(entry));
-        }
+        var painted = new Texture[entries.Count];
+        System.Threading.Tasks.Parallel.For(0, entries.Count, i => painted[i] = Paint(entries[i]));
+        var images = new List<Texture>(painted);
 
         var atlas = AtlasPacker.Pack(AtlasName, AtlasWidth, images);
         for (var i = 0; i < CountdownNames.Length; i++)

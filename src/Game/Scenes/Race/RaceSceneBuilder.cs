@@ -21,10 +21,17 @@ public static class RaceSceneBuilder
     public static IEnumerable<float> Build(Scene scene, RaceTrackData data)
     {
         ServiceObjects.AddTo(scene);
+
+        // The art is made once per process; the first race makes its pictures, sounds and cars side by side.
+        System.Threading.Tasks.Parallel.Invoke(
+            () => _ = UiArt.Atlas,
+            () => SoundLibrary.Prepare("engine_loop", "gear_shift", "strain_loop", "countdown_beep", "win", "lose"),
+            CarModelBuilder.PrepareAll);
+        yield return 0.2f;
         var track = scene.Create("Track");
         foreach (var p in TrackSceneryBuilder.Build(scene, track, data.Theme, data.FinishZ, data.Runoff))
         {
-            yield return p * 0.45f;
+            yield return 0.2f + (p * 0.3f);
         }
 
         var (car, main, wheels) = RaceCarsBuilder.Player(scene, data);
@@ -35,7 +42,7 @@ public static class RaceSceneBuilder
             models[id] = car.FindChild("Car" + id)!;
             if (id % 4 == 3)
             {
-                yield return 0.45f + (0.3f * id / CarDesigns.Count);
+                yield return 0.5f + (0.3f * id / CarDesigns.Count);
             }
         }
 
