@@ -37,13 +37,15 @@ internal sealed class NoticeBanner
         }
 
         var size = FontSize * viewport.Scale;
-        var lineHeight = size * 1.5f;
+        var lineHeight = size * 1.3f;
         var pad = size * 0.4f;
-        var height = (count * lineHeight) + (2f * pad);
         var width = viewport.WindowWidth;
-        DrawRectangle(0, 0, width, (int)height, Background);
+        var wrap = width - (4f * pad);
         var font = _fonts.Pick(true, size);
         var first = notices.Count - count;
+
+        // Long notices wrap onto further lines, so the strip grows to fit them all.
+        var lines = 0;
         for (var i = 0; i < count; i++)
         {
             var text = notices[first + i].Text;
@@ -54,8 +56,20 @@ internal sealed class NoticeBanner
                 _shownText[i] = text;
             }
 
-            var box = new Rect(pad, pad + (i * lineHeight), width - (2f * pad), lineHeight);
-            TextPainter.Draw(layout, font, size, Matrix3x2.Identity, box, TextAlignment.Center, Text, new Color(0, 0, 0, 160), 2f);
+            layout.Measure(font, size, 0f, wrap);
+            lines += layout.LineCount;
+        }
+
+        var height = (lines * lineHeight) + (2f * pad) + ((count - 1) * pad);
+        DrawRectangle(0, 0, width, (int)height, Background);
+        var y = pad;
+        for (var i = 0; i < count; i++)
+        {
+            var layout = _lines[i];
+            var blockHeight = layout.LineCount * lineHeight;
+            var box = new Rect(pad, y, width - (2f * pad), blockHeight);
+            TextPainter.Draw(layout, font, size, Matrix3x2.Identity, box, TextAlignment.Center, Text, new Color(0, 0, 0, 160), 2f, wrap, 1.3f);
+            y += blockHeight + pad;
         }
     }
 }
