@@ -53,7 +53,7 @@ public sealed class RatingPrompt : Behaviour
         var card = _panel.CreateChild("Card");
         UiKit.Picture(card, 620f, 330f, depth + 1, "panel_dark");
         UiKit.Text(card, "Title", new Vector3(0f, 110f, 0f), 560f, 38f, new Color(255, 200, 70), depth + 2, text: "ENJOYING SHIFTPOINT?");
-        UiKit.Text(card, "Line", new Vector3(0f, 40f, 0f), 560f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three wins already. Tell other racers what you think.");
+        UiKit.Text(card, "Line", new Vector3(0f, 40f, 0f), 560f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three more wins on the board. Tell other racers what you think.");
         var rate = UiKit.Button(card, "RateNow", new Vector3(-130f, -90f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(60, 200, 110), "RATE NOW", RateNow);
         rate.Shortcut = Key.Enter;
         var later = UiKit.Button(card, "RateLater", new Vector3(130f, -90f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(120, 130, 160), "LATER", Close);

@@ -37,8 +37,9 @@ internal static class FinishBuilder
         show.FWorks = new SceneObject[colours.Length];
         for (var i = 0; i < colours.Length; i++)
         {
+            // Ahead of the line and high over the strip, where the chase camera looks as the winner crosses it.
             var side = i % 2 == 0 ? -1f : 1f;
-            var burst = root.CreateChild("Firework" + i, new Vector3(side * (9f + (i * 1.5f)), 14f + (i % 3 * 3f), finishZ + 12f + (i * 4f)));
+            var burst = root.CreateChild("Firework" + i, new Vector3(side * (4f + (i * 2f)), 11f + (i % 3 * 2.5f), finishZ + 45f + (i * 6f)));
             var fx = burst.AddComponent<ParticleEffect>();
             fx.Burst = 90;
             fx.EmissionRate = 0f;
@@ -48,7 +49,7 @@ internal static class FinishBuilder
             fx.Speed = new Vector2(5f, 9f);
             fx.Lifetime = new Vector2(0.9f, 1.6f);
             fx.Gravity = new Vector3(0f, -3f, 0f);
-            fx.Size = new Vector2(0.45f, 0.1f);
+            fx.Size = new Vector2(0.9f, 0.2f);
             fx.StartColor = colours[i];
             fx.EndColor = colours[i].WithAlpha(0);
             burst.SetActive(false);
