@@ -43,6 +43,7 @@ internal static class CommandLine
             }
         });
         var headless = new Option<bool>("--headless") { Description = "With --autoplay: no window, a fixed 1/60 s frame as fast as possible; print the race's outcome and exit." };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "When the window closes, log its frame-time percentiles and the memory allocated per frame." };
         var eventNumber = new Option<int?>("--event") { Description = "Race this event (1 to 4) of the scene's track; it is stored like a choice in the track selection." };
         eventNumber.Validators.Add(r =>
         {
@@ -54,7 +55,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Shiftpoint: a drag-racing game. Shift on green, hold the nitro, beat the opponent to the line.")
         {
-            scene, dataDir, windowed, fullscreen, mute, screenshot, quitAfter, lang, seed, autoplay, headless, eventNumber,
+            scene, dataDir, windowed, fullscreen, mute, screenshot, quitAfter, lang, seed, autoplay, headless, eventNumber, frameStats,
         };
         root.Validators.Add(r =>
         {
@@ -81,6 +82,7 @@ internal static class CommandLine
                 Autoplay = Game.Autoplay.DriveStrategies.TryParse(result.GetValue(autoplay), out var strategy) ? strategy : null,
                 Headless = result.GetValue(headless),
                 Event = result.GetValue(eventNumber),
+                FrameStats = result.GetValue(frameStats),
             });
         });
         return root;

@@ -28,4 +28,6 @@ internal sealed record LaunchOptions
     public bool Headless { get; init; }
 
     public int? Event { get; init; }
+
+    public bool FrameStats { get; init; }
 }

@@ -116,6 +116,7 @@ internal static class Launcher
                 Fullscreen = options.Fullscreen,
                 QuitAfterSeconds = options.QuitAfterSeconds,
                 ScreenshotPath = options.ScreenshotPath,
+                ReportFrameStatistics = options.FrameStats,
             });
             return 0;
         }
