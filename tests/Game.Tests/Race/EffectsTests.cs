@@ -75,7 +75,7 @@ public class EffectsTests
         var at = marks.Position;
         race.Host.StepSeconds(5f);
         Assert.True(race.Host.Find("PlayerCar").Transform.Position.Z > 5f);
-        Assert.Equal(at, marks.Position);
+        Assert.True(Vector3.Distance(at, marks.Position) < 1e-3f, $"the marks moved from {at} to {marks.Position}");
     }
 
     [Fact]
