@@ -78,7 +78,7 @@ public static class RaceSceneBuilder
         var settle = scene.Create("ShiftController").AddComponent<ShiftController>();
 
         WireCar(main, models, wheels, hud);
-        WireVoice(car, main, hud);
+        WireVoice(car, hud);
         WireNitro(hud, car);
         WireManager(manager, hud, car, enemy);
         WireStart(intro, countdown, hud, main);
@@ -116,12 +116,11 @@ public static class RaceSceneBuilder
         hud.GearButton.Clicked += main.GearShiftPressed;
     }
 
-    private static void WireVoice(SceneObject car, MainCar main, RaceHud hud)
+    private static void WireVoice(SceneObject car, RaceHud hud)
     {
         var voice = car.AddComponent<EngineVoice>();
         voice.Needle = hud.Needle;
         voice.Source = car.GetComponent<Platform.Audio.AudioSource>()!;
-        _ = main;
     }
 
     private static void WireNitro(RaceHud hud, SceneObject car)
