@@ -16,7 +16,7 @@ namespace Shiftpoint.Platform.UI;
 /// <remarks>
 /// When the focused button goes away (hidden, disabled, covered by a new layer) the focus goes back to the most
 /// recent button that had it and can take it again, else to the layer's <see cref="Button.IsDefaultFocus"/>
-/// button, else, once the player has used the keyboard on this screen, to the first button in reading order.
+/// button, else, once the player has used the keyboard in this layer, to the first button in reading order.
 /// A screen that marks no default button (a race) therefore shows no focus until the player asks for it.
 /// </remarks>
 internal sealed class FocusNavigator
@@ -94,7 +94,10 @@ internal sealed class FocusNavigator
             Collect();
             if (Focused is not null && IndexOf(Focused) < 0)
             {
+                // A new layer starts unengaged: a race's result panel must not open with the focus on whatever
+                // button comes first, where Enter would press it instead of the panel's own Enter button.
                 Focused = null;
+                _engaged = false;
             }
 
             if (Focused is null)

@@ -304,29 +304,6 @@ public class UiArtTests
             d[$"nitro_{k}"] = (256, 64);
         }
 
-        AddMenuImages(d);
-
         return d;
-    }
-
-    private static void AddMenuImages(Dictionary<string, (int, int)> d)
-    {
-        d["title_logo"] = (1024, 256);
-        d["menu_glow"] = (448, 160);
-        d["event_face"] = (256, 144);
-        d["pill"] = (256, 64);
-        d["menu_sky"] = (32, 256);
-        d["menu_streaks"] = (512, 256);
-        d["card_tall"] = (256, 448);
-        d["panel_menu"] = (640, 448);
-        for (var k = 0; k < 8; k++)
-        {
-            d[$"loading_lights_{k}"] = (352, 96);
-        }
-
-        foreach (var glyph in new[] { "flag", "road", "car", "bolt", "chart", "question", "star", "power", "back", "lock", "play", "sound", "muted", "tick" })
-        {
-            d["glyph_" + glyph] = (96, 96);
-        }
     }
 }

@@ -198,6 +198,34 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_layer_without_a_default_opens_with_no_focus_so_enter_keeps_its_shortcut()
+    {
+        var log = new List<string>();
+        SceneObject panel = null!;
+        using var host = TestEngine.Single(s =>
+        {
+            Add(s, "Pause", 500f, 300f, 10, log);
+            panel = s.Create("ResultPanel");
+            var dim = panel.AddComponent<TexturedWidget>();
+            dim.Width = 1400f;
+            dim.Height = 800f;
+            dim.Depth = 300;
+            Add(s, "Garage", -230f, -215f, 305, log, panel);
+            Add(s, "Next", 230f, -215f, 305, log, panel).Shortcut = Key.Enter;
+            panel.SetActive(false);
+        });
+        host.Step();
+        Tap(host, Key.Left); // a stray arrow during the race shows the focus on the pause button
+        Assert.Equal("Pause", FocusName(host));
+
+        panel.SetActive(true);
+        host.Step();
+        Assert.Null(host.Engine.Ui.Focused);
+        Tap(host, Key.Enter);
+        Assert.Equal(new[] { "Next" }, log);
+    }
+
+    [Fact]
     public void A_held_arrow_repeats_after_a_short_delay()
     {
         var log = new List<string>();

@@ -9,7 +9,9 @@ internal static class MenuArtCatalog
     /// <summary>Frames of the loading animation, "loading_lights_0" onwards.</summary>
     public static int LoadingFrameCount => MenuPainter.LoadingFrames.Length;
 
-    public static IEnumerable<UiArtEntry> Entries()
+    public static readonly IReadOnlyList<UiArtEntry> Entries = [.. Build()];
+
+    private static IEnumerable<UiArtEntry> Build()
     {
         yield return new("title_logo", 1024, 256, TitlePainter.PaintLogo);
         yield return new("menu_glow", 448, 160, MenuPainter.PaintGlow);
