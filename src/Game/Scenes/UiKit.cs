@@ -91,7 +91,7 @@ public static class UiKit
         var obj = parent.CreateChild(name);
         Panel(obj, 1400f, 800f, color, depth);
         var b = obj.AddComponent<Button>();
-        b.HoverTint = Color.White;
+        b.HoverGlow = 0f;
         b.PressedTint = Color.White;
         return obj;
     }
