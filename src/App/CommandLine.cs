@@ -11,7 +11,7 @@ internal static class CommandLine
     {
         var scene = new Option<string>("--scene") { Description = "Open this scene first (for example Beach, SnowValley, Desert, CityNight, Valley)." };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep the saved progress in this folder (default: $SHIFTPOINT_DATA_DIR, else the user's data folder)." };
-        var windowed = new Option<string>("--windowed") { Description = "Open a window of this size, for example 1600x900." };
+        var windowed = new Option<string>("--windowed") { Description = "Open a window of this size for this run, for example 1600x900 (the saved options are left as they are)." };
         windowed.Validators.Add(r =>
         {
             var text = r.GetValueOrDefault<string>();
@@ -20,8 +20,8 @@ internal static class CommandLine
                 r.AddError($"--windowed expects WIDTHxHEIGHT such as 1280x720, not '{text}'.");
             }
         });
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
-        var mute = new Option<bool>("--mute") { Description = "Play without sound." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen for this run (F11 toggles it)." };
+        var mute = new Option<bool>("--mute") { Description = "Play without sound for this run." };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the window's picture to this PNG just before quitting (use with --quit-after)." };
         var quitAfter = new Option<float>("--quit-after") { Description = "Quit after this many seconds." };
         quitAfter.Validators.Add(r =>
@@ -31,7 +31,15 @@ internal static class CommandLine
                 r.AddError("--quit-after must not be negative.");
             }
         });
-        var lang = new Option<string>("--lang") { Description = "Language of the game's texts: en, de, fr or es (default: the system's)." };
+        var lang = new Option<string>("--lang") { Description = "Language of the game's texts for this run: en, de, fr or es (default: the one chosen in the options, else the system's)." };
+        lang.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string>();
+            if (text is not null && Game.Options.Languages.Match(text) is null)
+            {
+                r.AddError($"--lang expects one of the game's languages, {Game.Options.Languages.CodeList}, not '{text}'.");
+            }
+        });
         var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random numbers, to replay a run exactly." };
         var autoplay = new Option<string>("--autoplay") { Description = $"Let a self-playing driver race the scene by pressing the real buttons: {Game.Autoplay.DriveStrategies.Names}." };
         autoplay.Validators.Add(r =>
@@ -66,13 +74,11 @@ internal static class CommandLine
         });
         root.SetAction(result =>
         {
-            var size = ParseSize(result.GetValue(windowed) ?? string.Empty);
             return run(new LaunchOptions
             {
                 Scene = result.GetValue(scene) ?? Game.GameSetup.FirstScene,
                 DataDir = result.GetValue(dataDir),
-                Width = size?.Width ?? 1280,
-                Height = size?.Height ?? 720,
+                Windowed = ParseSize(result.GetValue(windowed) ?? string.Empty),
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 ScreenshotPath = result.GetValue(screenshot),

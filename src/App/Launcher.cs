@@ -1,10 +1,8 @@
 using System;
-using System.Globalization;
 using System.IO;
 using Shiftpoint.Game;
 using Shiftpoint.Game.Autoplay;
 using Shiftpoint.Game.Scenes;
-using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Diagnostics;
@@ -31,11 +29,6 @@ internal static class Launcher
         if (SceneList.IndexOf(options.Scene) < 0)
         {
             log.Error($"There is no scene named '{options.Scene}'. The scenes are: {string.Join(", ", SceneList.Names)}.");
-            return BadArguments;
-        }
-
-        if (!TryLanguage(options.Language, log))
-        {
             return BadArguments;
         }
 
@@ -84,6 +77,7 @@ internal static class Launcher
         try
         {
             GameSetup.Configure(engine);
+            ApplyCommandLine(engine, options);
             if (options.Autoplay is { } strategy)
             {
                 var driver = AutoplaySession.Begin(engine, options.Scene, options.Event, strategy);
@@ -110,11 +104,14 @@ internal static class Launcher
                 engine.Scenes.Load(options.Scene);
             }
 
+            var display = engine.Display;
             GameWindow.Run(engine, new WindowOptions
             {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
+                Width = display.WindowWidth,
+                Height = display.WindowHeight,
+                Fullscreen = display.Fullscreen,
+                VSync = display.VSync,
+                TargetFps = display.FrameRateCap,
                 QuitAfterSeconds = options.QuitAfterSeconds,
                 ScreenshotPath = options.ScreenshotPath,
                 ReportFrameStatistics = options.FrameStats,
@@ -146,22 +143,23 @@ internal static class Launcher
         return db;
     }
 
-    private static bool TryLanguage(string? code, EngineLog log)
+    /// <summary>The flags win over the saved options for this run only: nothing here writes to the save.</summary>
+    private static void ApplyCommandLine(Engine engine, LaunchOptions options)
     {
-        if (string.IsNullOrWhiteSpace(code))
+        if (options.Windowed is { } size)
         {
-            return true;
+            engine.Display.SetWindowSize(size.Width, size.Height);
+            engine.Display.Fullscreen = false;
         }
 
-        try
+        if (options.Fullscreen)
         {
-            Terms.Culture = CultureInfo.GetCultureInfo(code);
-            return true;
+            engine.Display.Fullscreen = true;
         }
-        catch (CultureNotFoundException)
+
+        if (Game.Options.Languages.Match(options.Language) is { } code)
         {
-            log.Error($"'{code}' is not a language code; try en, de, fr or es.");
-            return false;
+            Game.Options.OptionsEffects.UseLanguage(code);
         }
     }
 }

@@ -47,7 +47,9 @@ public static class PlaceholderScene
             }
         }
 
-        var quit = MenuKit.Button(ui, "Quit", new Vector3(0f, -300f, 0f), 220f, 54f, ButtonStyle.Danger, "QUIT", hub.Quit, "glyph_power", captionSize: 22f);
+        var options = OptionsScreenBuilder.AddTo(ui);
+        MenuKit.Button(ui, "Options", new Vector3(-130f, -300f, 0f), 220f, 54f, ButtonStyle.Quiet, "OPTIONS", options.Open, "glyph_star", captionSize: 22f);
+        var quit = MenuKit.Button(ui, "Quit", new Vector3(130f, -300f, 0f), 220f, 54f, ButtonStyle.Danger, "QUIT", hub.Quit, "glyph_power", captionSize: 22f);
         quit.Shortcut = Key.Escape;
         MenuKit.KeyHints(ui, "Arrows or Tab: choose  ·  Enter: race  ·  1 to 5: a track  ·  Esc: quit");
         yield return 1f;

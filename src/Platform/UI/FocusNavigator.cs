@@ -47,6 +47,9 @@ internal sealed class FocusNavigator
     /// <summary>The ring's look.</summary>
     public FocusRingStyle Style { get; set; } = new();
 
+    /// <summary>Offered every navigation key (repeats included) before it moves the focus; true keeps the focus where it is.</summary>
+    public Func<Key, bool>? Intercept { get; set; }
+
     /// <summary>Gives the focus to a button (null clears it); a button that cannot take it now is ignored.</summary>
     public void Focus(Button? button)
     {
@@ -123,6 +126,11 @@ internal sealed class FocusNavigator
         if (Focused is null)
         {
             Restore();
+            return;
+        }
+
+        if (Intercept is { } intercept && intercept(key))
+        {
             return;
         }
 
