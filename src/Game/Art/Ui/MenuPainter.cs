@@ -86,6 +86,19 @@ internal static class MenuPainter
             new GradientStop(1f, Color.FromHex(0x0B1426))));
     }
 
+    /// <summary>A shade from dark at the left to clear at the right, to set a column of buttons off a busy picture.</summary>
+    public static void PaintShade(Canvas c)
+    {
+        var all = new RoundedRectShape(-1f, -1f, c.Width + 2f, c.Height + 2f, 0f);
+        c.Fill(all, Paint.Linear(
+            new Vector2(0f, 0f),
+            new Vector2(c.Width, 0f),
+            new GradientStop(0f, Color.FromHex(0x03060C).Alpha(0.92f)),
+            new GradientStop(0.45f, Color.FromHex(0x050A14).Alpha(0.7f)),
+            new GradientStop(0.8f, Color.FromHex(0x08101E).Alpha(0.25f)),
+            new GradientStop(1f, Color.FromHex(0x08101E).Alpha(0f))));
+    }
+
     /// <summary>Long diagonal streaks of light on transparent ground, the look of speed behind the menus.</summary>
     public static void PaintStreaks(Canvas c)
     {
