@@ -10,6 +10,7 @@ public static class SceneBuilders
     public static IEnumerable<float> Build(Scene scene) => scene.Name switch
     {
         "Main" => Menus.MainSceneBuilder.Build(scene),
+        "RaceTracks" => Menus.RaceTracksSceneBuilder.Build(scene),
         _ when SceneList.TrackNumber(scene.Name) > 0 => Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name)),
         _ => PlaceholderScene.Build(scene),
     };

@@ -27,6 +27,7 @@ internal sealed class FocusNavigator
     private const float RepeatPeriod = 0.11f;
     private const float CanvasHalfWidth = 640f;
     private const float CanvasHalfHeight = 360f;
+    private const double PointerSettleSeconds = 0.3;
 
     private readonly Engine _engine;
     private readonly List<Candidate> _candidates = new(32);
@@ -38,6 +39,7 @@ internal sealed class FocusNavigator
     private Vector2 _lastPointer;
     private Key _repeatKey;
     private bool _visible;
+    private double _sceneStart;
     private double _repeatAt;
 
     public FocusNavigator(Engine engine) => _engine = engine;
@@ -76,6 +78,7 @@ internal sealed class FocusNavigator
         if (!ReferenceEquals(_scene, active))
         {
             _scene = active;
+            _sceneStart = _engine.Time.UnscaledTime;
             Current = null;
             _engaged = false;
             _repeatKey = Key.None;
@@ -85,7 +88,9 @@ internal sealed class FocusNavigator
 
         // The pointer in use hides the ring (the hover look shows what a click would press) and carries the focus
         // along, so the arrows go on from the button the pointer last rested on.
-        var moved = pointer != _lastPointer;
+        // The window learns where the pointer is only with its first frames; that jump is not the player's.
+        var settled = _engine.Time.UnscaledTime - _sceneStart > PointerSettleSeconds;
+        var moved = settled && pointer != _lastPointer;
         _lastPointer = pointer;
         if (moved)
         {

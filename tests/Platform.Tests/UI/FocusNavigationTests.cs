@@ -247,6 +247,11 @@ public class FocusNavigationTests
     {
         var log = new List<string>();
         using var host = Menu(log);
+        host.Engine.Input.FeedPointerPosition(new Vector2(200f, 0f));
+        host.Step();
+        Assert.Equal("Play", FocusName(host)); // where the pointer is when a screen opens is not the player moving it
+
+        host.StepSeconds(0.4f);
         host.Engine.Input.FeedPointerPosition(new Vector2(400f, 0f));
         host.Step();
         Assert.Null(host.Engine.Ui.Focused);

@@ -77,10 +77,10 @@ public static class MainSceneBuilder
         // In front of the two cars and off to the right, so they stand clear of the button column.
         var orbit = camera.AddComponent<MenuCameraOrbit>();
         orbit.Focus = new Vector3(0f, 0.7f, 0.4f);
-        orbit.LookOffset = new Vector3(-2.7f, 0.45f, 0f);
+        orbit.LookOffset = new Vector3(-2.9f, 0.45f, 0f);
         orbit.Radius = 10.5f;
         orbit.Height = 1.2f;
-        orbit.Angle = -52f;
+        orbit.Angle = 52f;
         orbit.Swing = 14f;
         orbit.Speed = 2.5f;
         TrackSceneryBuilder.AddWeather(camera, theme);

@@ -45,7 +45,7 @@ public static class MenuKit
     public static readonly Color Accent = new(255, 190, 60);
 
     /// <summary>What a locked thing is drawn in.</summary>
-    public static readonly Color LockedFace = new(86, 92, 108);
+    public static readonly Color LockedFace = new(52, 56, 68);
 
     /// <summary>A locked thing's text.</summary>
     public static readonly Color LockedInk = new(140, 148, 165);
@@ -91,11 +91,11 @@ public static class MenuKit
         UiKit.Picture(back, "Vignette", Vector3.Zero, 1400f, 800f, 2, "vignette", new Color(255, 255, 255, 200));
     }
 
-    /// <summary>A screen's title at the top left, with an accent bar beneath it.</summary>
-    public static Label Heading(SceneObject ui, string text, float x = -450f)
+    /// <summary>A screen's title along the top, starting at <paramref name="left"/>, with an accent bar beneath it.</summary>
+    public static Label Heading(SceneObject ui, string text, float left = -430f)
     {
-        var label = UiKit.Text(ui, "Heading", new Vector3(x + 150f, 312f, 0f), 600f, 40f, Ink, HeaderDepth, text: text, align: TextAlignment.Left);
-        UiKit.Image(ui, "HeadingBar", new Vector3(x + 80f, 282f, 0f), 460f, 4f, HeaderDepth, Art.Ui.UiArt.Texture("white"), Accent);
+        var label = UiKit.Text(ui, "Heading", new Vector3(left + 300f, 314f, 0f), 600f, 40f, Ink, HeaderDepth, text: text, align: TextAlignment.Left);
+        UiKit.Image(ui, "HeadingBar", new Vector3(left + 200f, 284f, 0f), 400f, 4f, HeaderDepth, Art.Ui.UiArt.Texture("white"), Accent);
         return label;
     }
 
