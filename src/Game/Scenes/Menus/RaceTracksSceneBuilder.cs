@@ -103,6 +103,7 @@ public static class RaceTracksSceneBuilder
         var card = obj.AddComponent<TrackCard>();
         card.Track = track;
         card.Card = button;
+        button.IsDefaultFocus = track == CareerProgress.FurthestOpenTrack();
         card.Lamps = Lamps(obj, new Vector3(0f, -42f, 0f), depth + 2);
         card.Statuses = [UiKit.Text(obj, "Status", new Vector3(0f, -80f, 0f), 210f, 15f, MenuKit.Muted, depth + 2)];
         var best = CareerProgress.Prize(track, CareerProgress.EventsPerTrack);
@@ -159,6 +160,7 @@ public static class RaceTracksSceneBuilder
 
         card.Won = won;
         card.EventButtons = enabled;
+        enabled[System.Math.Max(1, CareerProgress.OpenEvents(track)) - 1].IsDefaultFocus = true;
         switch (track)
         {
             case 1:
