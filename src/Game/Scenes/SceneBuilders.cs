@@ -11,6 +11,8 @@ public static class SceneBuilders
     {
         "Main" => Menus.MainSceneBuilder.Build(scene),
         "RaceTracks" => Menus.RaceTracksSceneBuilder.Build(scene),
+        "Stats" => Menus.StatsSceneBuilder.Build(scene),
+        "Help" => Menus.HelpSceneBuilder.Build(scene),
         _ when SceneList.TrackNumber(scene.Name) > 0 => Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name)),
         _ => PlaceholderScene.Build(scene),
     };

@@ -237,7 +237,7 @@ public class MainMenuTests
             s.SetInt(ProgressKeys.TotalCash, -1);
             s.SetInt(ProgressKeys.RacesWon, -20);
         });
-        Assert.Equal("$0", host.LabelText("TotalCash"));
+        Assert.Equal("$0", host.LabelText("CashAmount"));
         Assert.Equal("5 of 20 events open", host.LabelText("Events"));
         Assert.StartsWith("Races won 0", host.LabelText("Wins"), System.StringComparison.Ordinal);
         Assert.Equal(99, host.Store.GetInt("T2Events"));

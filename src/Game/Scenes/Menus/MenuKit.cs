@@ -206,7 +206,7 @@ public static class MenuKit
         var root = ui.CreateChild("Cash", at);
         UiKit.Picture(root, "Plate", Vector3.Zero, 250f, 62f, HeaderDepth, "hud_plate");
         UiKit.Picture(root, "Icon", new Vector3(-88f, 2f, 0f), 52f, 52f, HeaderDepth + 1, "icon_cash");
-        var amount = UiKit.Text(root, "TotalCash", new Vector3(22f, 2f, 0f), 170f, 28f, new Color(150, 255, 180), HeaderDepth + 1, text: "$0");
+        var amount = UiKit.Text(root, "CashAmount", new Vector3(22f, 2f, 0f), 170f, 28f, new Color(150, 255, 180), HeaderDepth + 1, text: "$0");
         var display = root.AddComponent<CashDisplay>();
         display.Amount = amount;
         return display;
