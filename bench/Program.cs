@@ -44,6 +44,12 @@ internal static class Program
             FullRace();
         }
 
+        if (only is null or "records")
+        {
+            RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print);
+        }
+
         return 0;
     }
 
@@ -140,7 +146,7 @@ internal static class Program
         return new HeadlessHost(GameSetup.Configure, store, seed: 1, rethrowScriptErrors: true);
     }
 
-    private static double Percentile(List<double> values, double p)
+    internal static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0)
         {

@@ -15,8 +15,11 @@ public sealed class HistorySkips
     /// <summary>Rows shown without their time (not a number, negative or missing).</summary>
     public int BadTimes { get; set; }
 
+    /// <summary>Won races whose ghost could not be read (the race still shows; its ghost does not ride).</summary>
+    public int BadGhosts { get; set; }
+
     /// <summary>Whether anything was left out.</summary>
-    public bool Any => LaterRows + UnreadableRows + BadTimes > 0;
+    public bool Any => LaterRows + UnreadableRows + BadTimes + BadGhosts > 0;
 
     /// <summary>The one sentence that says what was left out, or an empty text.</summary>
     public string Describe()
@@ -26,7 +29,7 @@ public sealed class HistorySkips
             return string.Empty;
         }
 
-        var parts = new List<string>(3);
+        var parts = new List<string>(4);
         if (LaterRows > 0)
         {
             parts.Add(Count(LaterRows, "race") + " from a later version of the game");
@@ -40,6 +43,11 @@ public sealed class HistorySkips
         if (BadTimes > 0)
         {
             parts.Add(Count(BadTimes, "time") + " that made no sense");
+        }
+
+        if (BadGhosts > 0)
+        {
+            parts.Add(Count(BadGhosts, "ghost") + " that could not be read");
         }
 
         return "Race history: not shown " + string.Join(", ", parts) + "; the file keeps them as they are.";

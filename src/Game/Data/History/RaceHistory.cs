@@ -1,8 +1,7 @@
 using System;
 using System.Collections.Generic;
-using System.Data;
 using System.Runtime.CompilerServices;
-using Shiftpoint.Game.Scenes;
+using Shiftpoint.Game.Race.Ghost;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Diagnostics;
 using Shiftpoint.Platform.Settings;
@@ -11,29 +10,32 @@ namespace Shiftpoint.Game.Data.History;
 
 /// <summary>
 /// Every finished race, kept in its own table of the save file beside the progress (never in the key-value
-/// settings): the last races, the personal best of each track and event, and the times of an event over the
-/// runs. Rows are read once when the table is attached and kept in memory; a race is written in the frame's
-/// transaction, with the cash it paid. Each row carries the version of the row layout that wrote it, so a
-/// later game's rows are recognised and left alone; a row that cannot be used is not shown and is never
-/// rewritten, and the player's progress is never touched by anything here.
+/// settings): the last races, the personal best of each track and event with the ghost of that run, and the
+/// times of an event over the runs. Rows are read once when the table is attached and kept in memory; a race
+/// is written in the frame's transaction, with the cash it paid. Each row carries the version of the row
+/// layout that wrote it, so a later game's rows are recognised and left alone; a row that cannot be used is not
+/// shown and is never rewritten, and the player's progress is never touched by anything here.
 /// </summary>
+/// <remarks>
+/// Layout versions: 1 kept the result (track, event, car, won, seconds, perfect shifts); 2 added the rest of
+/// the time slip (projected, clock, opponent, margins, trap speed, shifts) and the ghost of won races.
+/// </remarks>
 public sealed class RaceHistory : SaveTable
 {
     /// <summary>The table's name in the save file.</summary>
     public const string TableName = "race_history";
 
     /// <summary>The version of the table's layout this code reads and writes.</summary>
-    public const int LayoutVersion = 1;
+    public const int LayoutVersion = 2;
 
     /// <summary>The version of a row's contents this code writes and understands.</summary>
     public const int RowSchema = 1;
 
-    private const string Columns = "id, schema, recorded_at, track, event, car, won, seconds, perfect_shifts";
-
     private static readonly ConditionalWeakTable<Engine, RaceHistory> ByEngine = new();
 
     private readonly List<RaceRecord> _races = new();
-    private readonly List<RaceRecord> _added = new();
+    private readonly List<(RaceRecord Race, GhostRun? Ghost)> _added = new();
+    private readonly Dictionary<(string Track, int Event), (RaceRecord Race, GhostRun Ghost)> _ghosts = new();
     private readonly EngineLog _log;
 
     /// <summary>A history that lives in memory until it is attached to a save file.</summary>
@@ -64,16 +66,20 @@ public sealed class RaceHistory : SaveTable
         });
     }
 
-    /// <summary>Records a finished race: in memory at once, in the file with the frame's commit.</summary>
-    public void Add(RaceRecord race)
+    /// <summary>Records a finished race, with the ghost of a won one: in memory at once, in the file with the frame's commit.</summary>
+    public void Add(RaceRecord race, GhostRun? ghost = null)
     {
         ArgumentNullException.ThrowIfNull(race);
         _races.Add(race);
-        _added.Add(race);
+        _added.Add((race, ghost));
+        Consider(race, ghost);
         Write(
-            "INSERT INTO race_history (schema, recorded_at, track, event, car, won, seconds, perfect_shifts) " +
-            "VALUES ($1, CAST(strftime('%s', 'now') AS INTEGER), $2, $3, $4, $5, $6, $7);",
-            (long)RowSchema, race.Track, (long)race.Event, (long)race.Car, race.Won ? 1L : 0L, Stored(race.Seconds), (long)race.PerfectShifts);
+            "INSERT INTO race_history (schema, recorded_at, track, event, car, won, seconds, perfect_shifts, projected, " +
+            "clock_seconds, opponent_seconds, margin_seconds, margin_metres, trap_speed, shifts, ghost) " +
+            "VALUES ($1, CAST(strftime('%s', 'now') AS INTEGER), $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12, $13, $14, $15);",
+            (long)RowSchema, race.Track, (long)race.Event, (long)race.Car, race.Won ? 1L : 0L, Stored(race.Seconds), (long)race.PerfectShifts,
+            race.SecondsProjected ? 1L : 0L, Stored(race.ClockSeconds), Stored(race.OpponentSeconds), Stored(race.MarginSeconds),
+            Stored(race.MarginMetres), Stored(race.TrapSpeed), (long)race.Shifts, ghost?.Encode());
     }
 
     /// <summary>The latest races, newest first.</summary>
@@ -118,15 +124,27 @@ public sealed class RaceHistory : SaveTable
         return best;
     }
 
+    /// <summary>The ghost of the fastest won race of a track and event whose ghost can be replayed, with that race.</summary>
+    public (RaceRecord Race, GhostRun Ghost)? GhostFor(string track, int eventNumber) =>
+        _ghosts.TryGetValue((track, eventNumber), out var best) ? best : null;
+
     /// <inheritdoc/>
     protected override void Migrate(SaveTableSql sql, int fromVersion)
     {
-        if (fromVersion == 0)
+        if (fromVersion < 1)
         {
             sql.Execute(
                 "CREATE TABLE race_history (id INTEGER PRIMARY KEY, schema INTEGER NOT NULL, recorded_at INTEGER, " +
                 "track TEXT NOT NULL, event INTEGER NOT NULL, car INTEGER NOT NULL, won INTEGER NOT NULL, " +
                 "seconds REAL, perfect_shifts INTEGER NOT NULL);");
+        }
+
+        if (fromVersion < 2)
+        {
+            foreach (var column in new[] { "projected INTEGER", "clock_seconds REAL", "opponent_seconds REAL", "margin_seconds REAL", "margin_metres REAL", "trap_speed REAL", "shifts INTEGER", "ghost BLOB" })
+            {
+                sql.Execute("ALTER TABLE race_history ADD COLUMN " + column + ";");
+            }
         }
     }
 
@@ -134,17 +152,40 @@ public sealed class RaceHistory : SaveTable
     protected override void Load(SaveTableSql sql)
     {
         _races.Clear();
+        _ghosts.Clear();
         var skipped = new HistorySkips();
-        sql.Read("SELECT " + Columns + " FROM race_history ORDER BY id;", row =>
-        {
-            var race = Read(row, skipped);
-            if (race is not null)
+        sql.Read(
+            "SELECT id, schema, recorded_at, track, event, car, won, seconds, perfect_shifts, projected, clock_seconds, " +
+            "opponent_seconds, margin_seconds, margin_metres, trap_speed, shifts, ghost FROM race_history ORDER BY id;",
+            row =>
             {
+                var race = HistoryRow.Read(row, skipped);
+                if (race is null)
+                {
+                    return;
+                }
+
                 _races.Add(race);
-            }
-        });
+                if (race.Won && race.HasTime && RowValues.Blob(row, 16) is { } blob)
+                {
+                    var ghost = GhostRun.Decode(blob, out var problem);
+                    if (ghost is null)
+                    {
+                        skipped.BadGhosts++;
+                        _log.Debug($"Race history: the ghost of a {race.Track} race cannot be replayed ({problem}).");
+                    }
+
+                    Consider(race, ghost);
+                }
+            });
+
         // Races of this session (none, when the table is attached at start-up) come after the ones on file.
-        _races.AddRange(_added);
+        foreach (var (race, ghost) in _added)
+        {
+            _races.Add(race);
+            Consider(race, ghost);
+        }
+
         Skipped = skipped;
         if (skipped.Any)
         {
@@ -152,43 +193,20 @@ public sealed class RaceHistory : SaveTable
         }
     }
 
-    private static RaceRecord? Read(IDataRecord row, HistorySkips skipped)
+    /// <summary>SQLite keeps no NaN: a value that is not a number is stored as none.</summary>
+    private static object? Stored(float value) => float.IsFinite(value) ? value : null;
+
+    private void Consider(RaceRecord race, GhostRun? ghost)
     {
-        var schema = RowValues.Integer(row, 1);
-        if (schema > RowSchema)
+        if (ghost is null || !race.Won || !race.HasTime)
         {
-            skipped.LaterRows++;
-            return null;
+            return;
         }
 
-        var track = RowValues.Text(row, 3);
-        var eventNumber = RowValues.Integer(row, 4);
-        var won = RowValues.Integer(row, 6);
-        if (schema is null or < 1 || track is null || SceneList.TrackNumber(track) == 0 || eventNumber is null or < 1 or > 4 || won is null or < 0 or > 1)
+        var key = (race.Track, race.Event);
+        if (!_ghosts.TryGetValue(key, out var best) || race.Seconds < best.Race.Seconds)
         {
-            skipped.UnreadableRows++;
-            return null;
+            _ghosts[key] = (race, ghost);
         }
-
-        var seconds = RowValues.Real(row, 7);
-        if (!(seconds > 0.0) || seconds > 3600.0)
-        {
-            skipped.BadTimes++;
-            seconds = double.NaN;
-        }
-
-        return new RaceRecord
-        {
-            Track = track,
-            Event = (int)eventNumber,
-            Car = (int)Math.Clamp(RowValues.Integer(row, 5) ?? 0, 0, int.MaxValue),
-            Won = won == 1,
-            Seconds = (float)seconds,
-            PerfectShifts = (int)Math.Clamp(RowValues.Integer(row, 8) ?? 0, 0, 5),
-            RecordedAt = RowValues.Integer(row, 2) ?? 0,
-        };
     }
-
-    /// <summary>SQLite keeps no NaN: a time that is not a number is stored as no time.</summary>
-    private static object? Stored(float seconds) => float.IsFinite(seconds) ? seconds : null;
 }

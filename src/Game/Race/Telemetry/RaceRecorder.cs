@@ -73,8 +73,8 @@ public sealed class RaceRecorder : Behaviour
     {
         _carBody = Car.Object.GetComponent<RigidBody>();
         _rivalBody = Rival.Object.GetComponent<RigidBody>();
-        _carStart = Car.Object.Transform.Position.Z;
-        _rivalStart = Rival.Object.Transform.Position.Z;
+        _carStart = Along(Car.Object);
+        _rivalStart = Along(Rival.Object);
         CourseLength = FinishLine.Object.Transform.Position.Z + FinishLine.Center.Z - (FinishLine.Size.Z / 2f) - (_carStart + FrontOf(Car.Object));
         Array.Fill(_usedUpAt, float.NaN);
         Car.ShiftJudged += _onShift ??= OnShift;
@@ -146,10 +146,13 @@ public sealed class RaceRecorder : Behaviour
         return box is null ? 0f : box.Center.Z + (box.Size.Z / 2f);
     }
 
+    /// <summary>Where a car is along the strip; a car at the scene's root needs no world matrix worked out.</summary>
+    private static float Along(SceneObject car) => car.Parent is null ? car.Transform.LocalPosition.Z : car.Transform.Position.Z;
+
     private void Sample()
     {
-        var car = Car.Object.Transform.Position.Z - _carStart;
-        var rival = Rival.Object.Transform.Position.Z - _rivalStart;
+        var car = Along(Car.Object) - _carStart;
+        var rival = Along(Rival.Object) - _rivalStart;
         Player.Add(car, _carBody?.Velocity.Z ?? 0f, Car.MyGear, Car.speed, Car.NitroSpeed > 0f);
         Opponent.Add(rival, _rivalBody?.Velocity.Z ?? 0f, 0, Rival.speed, false);
     }

@@ -23,7 +23,8 @@ internal static class RaceTelemetryBuilder
         slip.Event = eventNumber;
         var history = RaceHistory.Of(scene.Engine);
         var track = scene.Name;
-        recorder.Completed += r => history.Add(RaceSummary.Of(r, track, eventNumber));
+        recorder.Completed += r => history.Add(RaceSummary.Of(r, track, eventNumber), RaceSummary.GhostOf(r));
+        GhostBuilder.Add(scene, manager, car.Object, eventNumber);
         return recorder;
     }
 }

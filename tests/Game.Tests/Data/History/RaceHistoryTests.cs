@@ -130,6 +130,74 @@ public class RaceHistoryTests
         Assert.Equal(9L, folder.Scalar("SELECT version FROM save_tables WHERE name = 'race_history';"));
     }
 
+    [Fact]
+    public void A_history_of_the_first_layout_is_migrated_keeps_its_races_and_takes_ghosts_from_then_on()
+    {
+        using var folder = new SaveFolder();
+        using (var save = folder.Open())
+        using (folder.Host(save))
+        {
+        }
+
+        folder.Execute(
+            "DROP TABLE race_history; UPDATE save_tables SET version = 1 WHERE name = 'race_history'; " +
+            "CREATE TABLE race_history (id INTEGER PRIMARY KEY, schema INTEGER NOT NULL, recorded_at INTEGER, track TEXT NOT NULL, " +
+            "event INTEGER NOT NULL, car INTEGER NOT NULL, won INTEGER NOT NULL, seconds REAL, perfect_shifts INTEGER NOT NULL); " +
+            "INSERT INTO race_history VALUES (1, 1, 1700000000, 'SnowValley', 2, 4, 1, 16.75, 4);");
+        using (var save = folder.Open())
+        using (var host = folder.Host(save))
+        {
+            var history = RaceHistory.Of(host.Engine);
+            var old = Assert.Single(history.Races);
+            Assert.Equal(("SnowValley", 2, 4, true, 16.75f, 4), (old.Track, old.Event, old.Car, old.Won, old.Seconds, old.PerfectShifts));
+            Assert.True(float.IsNaN(old.TrapSpeed));
+            Assert.Null(history.GhostFor("SnowValley", 2)); // the first layout kept no ghosts
+            var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.PerfectNitro);
+            host.RunUntil(() => driver.Outcome is not null, 60f);
+        }
+
+        Assert.Equal(2L, folder.Scalar("SELECT version FROM save_tables WHERE name = 'race_history';"));
+        Assert.Equal(1L, folder.Scalar("SELECT count(*) FROM race_history WHERE ghost IS NOT NULL;"));
+        using (var save = folder.Open())
+        using (var host = folder.Host(save))
+        {
+            var history = RaceHistory.Of(host.Engine);
+            Assert.Equal(2, history.Races.Count);
+            var best = history.GhostFor("Beach", 1)!.Value;
+            Assert.Same(history.Races[1], best.Race);
+            Assert.True(best.Race.TrapSpeed > 10f);
+            Assert.InRange(best.Ghost.Duration, best.Race.Seconds, best.Race.Seconds + 1f);
+        }
+    }
+
+    [Fact]
+    public void A_ghost_of_the_wrong_length_costs_that_ghost_only_and_stays_in_the_file_as_it_was()
+    {
+        using var folder = new SaveFolder();
+        using (var save = folder.Open())
+        using (var host = folder.Host(save))
+        {
+            var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.PerfectNitro);
+            host.RunUntil(() => driver.Outcome is not null, 60f);
+        }
+
+        folder.Execute("UPDATE race_history SET ghost = substr(ghost, 1, 101);");
+        using (var save = folder.Open())
+        using (var host = folder.Host(save))
+        {
+            var history = RaceHistory.Of(host.Engine);
+            Assert.Single(history.Races);
+            Assert.NotNull(history.Best("Beach", 1));
+            Assert.Null(history.GhostFor("Beach", 1));
+            Assert.Equal(1, history.Skipped.BadGhosts);
+            AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.Perfect);
+            Assert.Null(host.Engine.Scenes.Active.FindIncludingInactive("Ghost"));
+        }
+
+        Assert.Single(folder.Log.ToString().Split('\n'), line => line.Contains("Race history"));
+        Assert.Equal(101L, folder.Scalar("SELECT length(ghost) FROM race_history;"));
+    }
+
     /// <summary>The cash and the number of recorded races, as another program reading the file finds them.</summary>
     private static (long Cash, long Races) Stored(SaveFolder folder) =>
         (folder.Scalar("SELECT value FROM settings WHERE scope = 'game' AND key = 'TotalCash';") as long? ?? 0L,
