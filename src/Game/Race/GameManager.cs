@@ -70,7 +70,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The loading panel's fill bar; its parent object is the loading panel.</summary>
     public TexturedWidget loadingBar = null!;
 
-    private readonly char[] _clock = new char[48];
+    private readonly char[] _clock = new char[RaceClockFormat.MaxLength];
 
     /// <summary>The race clock.</summary>
     public float Gametimer() => timer;
@@ -272,7 +272,7 @@ public sealed class GameManager : Behaviour
         UpdateBar(C1Representative, OpponentBike);
         UpdateBar(C2Representative, Car2);
         timer += Time.DeltaTime;
-        TimerLabel.SetText(_clock.AsSpan(0, RaceClockFormat.FormatClock(timer, _clock)));
+        TimerLabel.SetText(_clock.AsSpan(0, RaceClockFormat.Format(timer, _clock)));
     }
 
     /// <summary>A bar's x scale follows its car's distance / 35 until it passes 77, then keeps that last value.</summary>
