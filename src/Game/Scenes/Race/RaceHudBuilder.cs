@@ -33,7 +33,8 @@ internal static class RaceHudBuilder
         lights.Width = 150f;
         lights.Height = 225f;
         lights.Depth = 70;
-        hud.Start = RaceStartBuilder.Build(hud.Root);
+        // Under the main panel, so the pause menu hides the start controls as it hides the race's.
+        hud.Start = RaceStartBuilder.Build(hud.MainPanel);
         hud.Pause = RacePanelsBuilder.BuildPause(hud.Root);
         hud.Result = RacePanelsBuilder.BuildResult(hud.Root);
         hud.LoadingFill = RacePanelsBuilder.BuildLoading(hud.Root);
@@ -139,7 +140,6 @@ internal static class RaceHudBuilder
         var pause = UiKit.Button(hud.MainPanel, "PauseButton", new Vector3(600f, 318f, 0f), 64f, 64f, 45, "button_pause", Color.White, string.Empty);
         pause.Shortcut = Key.Escape;
         pause.AlternateShortcut = Key.P;
-        pause.Object.SetActive(false);
         hud.PauseButton = pause;
     }
 
