@@ -18,6 +18,7 @@ public class FinishTests
         race.PutNearTheLine("PlayerCar");
         race.Host.RunUntil(() => race.Manager.GameEnd, 3f);
         var clock = race.Manager.Gametimer();
+        race.CloseDialogs(); // the win's promotional card comes first; the panel waits for it
 
         Assert.True(GameManager.Paused);
         Assert.True(race.Manager.GameWinned);

@@ -80,6 +80,8 @@ public class LeavingTests
         race.Host.StepSeconds(1f);
         race.Host.Click("PauseButton");
         race.Host.Step();
+        race.CloseDialogs();
+        race.Host.Step(2);
         race.Host.Click("PauseTracks");
         race.Host.Click("PauseRestart");
         race.Host.Step();

@@ -20,10 +20,14 @@ public class PauseTests
         race.Host.Click("PauseButton");
         race.Host.Step();
         Assert.True(GameManager.Paused);
-        Assert.True(race.Host.IsActive("PausePanel"));
         Assert.False(race.Host.IsActive("MainPanel"));
         Assert.True(race.Host.IsActive("PromoInterstitial"));
         Assert.True(race.Host.IsActive("PromoBanner"));
+        // The pause menu waits for the promotional card to be closed: one dialog at a time.
+        Assert.False(race.Host.IsActive("PausePanel"));
+        race.CloseDialogs();
+        race.Host.Step(2);
+        Assert.True(race.Host.IsActive("PausePanel"));
         Assert.Equal("Idle-b", race.Host.Get<Platform.Animation.AnimationPlayer>("Enemy").CurrentName);
         var (pz, ez) = (player.Transform.Position.Z, enemy.Transform.Position.Z);
         var (pv, ev) = (player.Velocity.Z, enemy.Velocity.Z);
@@ -103,6 +107,8 @@ public class PauseTests
         race.Host.Click("StartAccelerator");
         race.Host.StepSeconds(1.5f);
         TapEscape(race);
+        race.CloseDialogs();
+        race.Host.Step(2);
         Assert.True(race.Host.IsActive("PausePanel"));
         race.Host.StepSeconds(6f);
         Assert.True(GameManager.Paused);

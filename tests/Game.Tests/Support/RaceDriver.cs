@@ -75,12 +75,35 @@ internal sealed class RaceDriver : IDisposable
         StartRace();
         Host.StepSeconds(1f);
         PutNearTheLine(firstCar);
-        if (!Host.RunUntil(() => Host.IsActive("WinLosePanel"), 6f))
+        if (!RunUntilResult(8f))
         {
             throw new InvalidOperationException("The result panel never showed.");
         }
 
         return this;
+    }
+
+    /// <summary>
+    /// Steps until the result panel shows, closing the promotional card and the rating prompt that come before
+    /// it, as a player would.
+    /// </summary>
+    public bool RunUntilResult(float maxSeconds) => Host.RunUntil(() =>
+    {
+        CloseDialogs();
+        return Host.IsActive("WinLosePanel");
+    }, maxSeconds);
+
+    /// <summary>Closes a promotional card or the rating prompt that is up (in the next frame).</summary>
+    public void CloseDialogs()
+    {
+        if (Host.IsActive("PromoInterstitial"))
+        {
+            Host.Click("PromoClose");
+        }
+        else if (Host.IsActive("RatingPanel"))
+        {
+            Host.Click("RateLater");
+        }
     }
 
     public void Shift()

@@ -16,6 +16,7 @@ internal static class RacePanelsBuilder
     public static PausePanel BuildPause(SceneObject hud)
     {
         var pause = new PausePanel { Root = hud.CreateChild("PausePanel") };
+        pause.Root.AddComponent<Services.Dialog>();
         UiKit.Picture(pause.Root, "Dim", Vector3.Zero, 1400f, 800f, 200, "vignette", new Color(0, 0, 0, 190));
         UiKit.Picture(pause.Root, "Card", Vector3.Zero, 500f, 480f, 201, "panel_pause");
         UiKit.Text(pause.Root, "Title", new Vector3(0f, 180f, 0f), 400f, 46f, RaceHudBuilder.Accent, 202, text: "PAUSED");
@@ -39,6 +40,7 @@ internal static class RacePanelsBuilder
     public static ResultPanel BuildResult(SceneObject hud)
     {
         var r = new ResultPanel { Root = hud.CreateChild("WinLosePanel") };
+        r.Root.AddComponent<Services.Dialog>();
         var root = r.Root;
         UiKit.Picture(root, "Dim", Vector3.Zero, 1400f, 800f, 300, "vignette", new Color(0, 0, 0, 150));
         UiKit.Picture(root, "Card", new Vector3(0f, 10f, 0f), 760f, 560f, 301, "panel_result");
