@@ -122,8 +122,8 @@ public sealed class CustomizeBike : Behaviour
         }
         else
         {
-            colorIndex = ProgressStore.GetInt(ProgressKeys.ModelColour(myNumb), 0);
-            bikerColorIndex = ProgressStore.GetInt(ProgressKeys.ModelBikerColour(myNumb), 0);
+            colorIndex = ProgressStore.ModelPaint(myNumb, MyTexts.Length);
+            bikerColorIndex = ProgressStore.ModelDriverPaint(myNumb, MyBikerTexts.Length);
         }
 
         CustomizeMe();

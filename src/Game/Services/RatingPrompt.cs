@@ -69,6 +69,7 @@ public sealed class RatingPrompt : Behaviour
         var later = UiKit.Button(card, "RateLater", new Vector3(130f, -95f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(120, 130, 160), "LATER", Close);
         later.Shortcut = Key.Enter;
         later.AlternateShortcut = Key.Escape;
+        later.IsDefaultFocus = true;
         _panel.SetActive(false);
     }
 

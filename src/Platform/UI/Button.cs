@@ -50,14 +50,23 @@ public sealed class Button : Core.Component
     /// <summary>True while the pointer is over it.</summary>
     public bool IsHovered { get; internal set; }
 
-    /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !IsEnabled ? DisabledTint : IsHeld ? PressedTint : IsHovered ? HoverTint : Color.White;
+    /// <summary>The tint for the current state; keyboard focus looks like the pointer's hover.</summary>
+    public Color CurrentTint => !IsEnabled ? DisabledTint : IsHeld ? PressedTint : IsHovered || IsFocused ? HoverTint : Color.White;
 
     /// <summary>The light to add over the picture now: <see cref="HoverGlow"/> while pointed at and workable, else 0.</summary>
     public float CurrentGlow => IsHovered && !IsHeld && IsInteractable ? Math.Clamp(HoverGlow, 0f, 1f) : 0f;
 
     /// <summary>True when the button can be worked now (object shown, button enabled).</summary>
     public bool IsInteractable => IsEnabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    /// <summary>Whether the keyboard focus can rest on it. Buttons that act on the press are never focused: they are timing buttons, worked by their keys.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Takes the keyboard focus when its layer of the screen opens and no button there had it before.</summary>
+    public bool IsDefaultFocus { get; set; }
+
+    /// <summary>True while it has the keyboard focus (Enter presses it).</summary>
+    public bool IsFocused => !IsDestroyed && ReferenceEquals(Engine.Ui.Focused, this);
 
     internal void RaisePressed(bool down) => Pressed?.Invoke(down);
 

@@ -25,6 +25,7 @@ public class LeavingTests
     public void A_second_press_on_the_result_panel_after_a_Beach_event_1_win_changes_nothing(string button, bool sameFrame, string next, int eventAfter)
     {
         using var race = RaceDriver.Load(save: s => s.SetInt(ProgressKeys.Event, 1)).FinishAndShowResult();
+        var raceScene = race.Host.Engine.Scenes.Active;
         var activations = 0;
         race.Host.Engine.Scenes.SceneActivated += _ => activations++;
 
@@ -39,14 +40,19 @@ public class LeavingTests
 
         race.Host.Engine.Ui.Click(press);
         race.Host.Step();
-        // Every other way out of the panels, by key, is ignored as well.
-        foreach (var key in new[] { Key.Enter, Key.R, Key.G, Key.T, Key.Escape })
+        // Every other way out of the panels, by key, is ignored as well (while the race scene is still there:
+        // a small next scene can already have replaced it).
+        if (ReferenceEquals(race.Host.Engine.Scenes.Active, raceScene))
         {
-            race.Host.Engine.Input.FeedKey(key, true);
-            race.Host.Engine.Input.FeedKey(key, false);
+            foreach (var key in new[] { Key.Enter, Key.R, Key.G, Key.T, Key.Escape })
+            {
+                race.Host.Engine.Input.FeedKey(key, true);
+                race.Host.Engine.Input.FeedKey(key, false);
+            }
+
+            race.Host.Step();
         }
 
-        race.Host.Step();
         Assert.Equal(eventAfter, race.Host.Store.GetInt(ProgressKeys.Event, 1));
 
         Assert.True(race.Host.RunUntil(() => race.Host.Engine.Scenes.Pending is null && activations > 0, 10f), "nothing loaded");

@@ -84,6 +84,7 @@ public static class RaceSceneBuilder
         WireStart(intro, countdown, hud, main);
         WireSettlement(settle, manager, hud);
         WireFinish(line, counter, manager, settle, fireworks, main, hud);
+        RaceTelemetryBuilder.Add(scene, hud, main, enemy, manager, line);
         yield return 1f;
     }
 
