@@ -26,7 +26,12 @@ public class TimeSlipViewTests
         Assert.Equal("FINISH", race.Host.LabelText("SlipRow" + finishRow));
         Assert.Equal(SlipText.Time(slip.Player.Finish, slip.Player.FinishProjected), race.Host.LabelText("SlipPlayer" + finishRow));
         Assert.EndsWith("*", race.Host.LabelText("SlipOpponent" + finishRow)); // the loser never crossed under power
-        Assert.False(race.Host.IsActive("SlipRow" + (finishRow + 3)));
+        // The two trap speeds follow the finish; any row after them stays hidden.
+        Assert.True(race.Host.IsActive("SlipRow" + (finishRow + 2)));
+        for (var row = finishRow + 3; row < view.RowCaptions.Length; row++)
+        {
+            Assert.False(race.Host.IsActive("SlipRow" + row));
+        }
         Assert.StartsWith("YOU WON BY ", race.Host.LabelText("SlipMargin"));
         Assert.Equal("1 » 2", race.Host.LabelText("Shift0_0"));
         Assert.Equal("GOOD", race.Host.LabelText("Shift0_2"));
