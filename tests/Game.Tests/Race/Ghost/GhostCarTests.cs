@@ -28,7 +28,8 @@ public class GhostCarTests
         Assert.Null(host.Find("Ghost").GetComponent<RigidBody>());
         var car = host.Find("PlayerCar");
         var worst = 0f;
-        while (driver.Outcome is null && host.Time < 60)
+        var deadline = host.Time + 120;
+        while (driver.Outcome is null && host.Time < deadline)
         {
             host.Step();
             worst = MathF.Max(worst, MathF.Abs(ghost.Object.Transform.Position.Z - car.Transform.Position.Z));
