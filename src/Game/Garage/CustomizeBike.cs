@@ -122,12 +122,16 @@ public sealed class CustomizeBike : Behaviour
         }
         else
         {
-            colorIndex = ProgressStore.GetInt(ProgressKeys.ModelColour(myNumb), 0);
-            bikerColorIndex = ProgressStore.GetInt(ProgressKeys.ModelBikerColour(myNumb), 0);
+            // A stored index outside this model's paints or looks (a damaged save) starts the cycle from the
+            // first one; the stored value is only replaced when the player repaints.
+            colorIndex = InRange(ProgressStore.GetInt(ProgressKeys.ModelColour(myNumb), 0), MyMats.Length);
+            bikerColorIndex = InRange(ProgressStore.GetInt(ProgressKeys.ModelBikerColour(myNumb), 0), MyBikerTexts.Length);
         }
 
         CustomizeMe();
     }
+
+    private static int InRange(int index, int count) => index >= 0 && index < count ? index : 0;
 
     /// <summary>
     /// A stored index outside the model's paints (a save from a model with more paints, or a hand-edited file)
@@ -170,6 +174,10 @@ public sealed class CustomizeBike : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts a copy of a paint into a slot. A paint without a texture of its own keeps the pattern the slot
+    /// shows (the stripe that <see cref="ShowRoomDisplay"/> set), so a repaint changes the colour, not the stripe.
+    /// </summary>
     private static void Put(MeshRenderer? r, int slot, Material material)
     {
         if (r is null || slot < 0 || slot >= r.Materials.Length)
@@ -178,7 +186,9 @@ public sealed class CustomizeBike : Behaviour
         }
 
         var mats = (Material[])r.Materials.Clone();
-        mats[slot] = material;
+        var paint = material.Clone();
+        paint.MainTexture ??= mats[slot].MainTexture;
+        mats[slot] = paint;
         r.Materials = mats;
     }
 

@@ -50,6 +50,7 @@ internal static class RaceCarsBuilder
         var model = CarModelBuilder.Build(car.Scene, car, carId, "Car" + carId);
         var paint = model.Root.AddComponent<CustomizeBike>();
         Dress(paint, model, carId);
+        Stripe(model.Root, model, "Car" + carId);
         foreach (var wheel in model.Wheels)
         {
             var spin = wheel.AddComponent<TyresRotation>();
@@ -70,8 +71,9 @@ internal static class RaceCarsBuilder
         var auto = car.AddComponent<AutoCarController>();
         auto.MC = player;
         // Its paint script sits on a child named for opponent models, so it picks random paints and stores nothing.
-        var paint = car.CreateChild("OpponentBikePaint").AddComponent<CustomizeBike>();
-        Dress(paint, model, data.OpponentDesign);
+        var dress = car.CreateChild("OpponentBikePaint");
+        Dress(dress.AddComponent<CustomizeBike>(), model, data.OpponentDesign);
+        Stripe(dress, model, null);
         return (car, auto);
     }
 
@@ -85,6 +87,18 @@ internal static class RaceCarsBuilder
         var box = car.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.9f, 1.3f, 4.4f);
         box.Center = new Vector3(0f, 0.65f, 0f);
+    }
+
+    /// <summary>
+    /// The stripe over the paint: the stripe in use on the player's car (when it was chosen for that car), a
+    /// random one on the opponent's. The wheels are left to the race's own spin.
+    /// </summary>
+    private static void Stripe(SceneObject holder, CarModel model, string? stripeOwner)
+    {
+        var display = holder.AddComponent<ShowRoomDisplay>();
+        display.MyRenderer = model.BodyRenderer;
+        display.MyTexts = CarStripes.Of(model);
+        display.StripeOwner = stripeOwner;
     }
 
     private static void Dress(CustomizeBike paint, CarModel model, int carId)
