@@ -66,6 +66,7 @@ internal static class Launcher
             Audio = audio,
             GameSettings = save?.Game ?? new MemorySettingsStore(),
             PlatformSettings = save?.Platform ?? new MemorySettingsStore(),
+            SaveFile = save,
             Log = log,
             Seed = options.Seed ?? (options.Headless ? 1UL : EngineRandom.FreshSeed()),
             MaxFrameTime = options.Headless ? 0f : 0.1f,

@@ -193,6 +193,7 @@ public sealed class GameWindow
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
+        FocusRingPainter.Paint(_engine.Ui, viewport, _engine.Time.UnscaledTime);
         _gui.ScreenWidth = width;
         _gui.ScreenHeight = height;
         _statistics?.EngineWorkStarting();

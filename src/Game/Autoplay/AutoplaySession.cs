@@ -19,7 +19,7 @@ public static class AutoplaySession
         engine.Scenes.Load(track);
         var driver = engine.Scenes.Active.Create("AutoDriver").AddComponent<AutoDriver>();
         driver.Strategy = strategy;
-        driver.Event = store.GetInt(ProgressKeys.Event, 1);
+        driver.Event = ProgressStore.CurrentEvent();
         driver.Upgrades = HasAllUpgrades(store);
         return driver;
     }

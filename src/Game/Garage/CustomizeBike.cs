@@ -122,16 +122,13 @@ public sealed class CustomizeBike : Behaviour
         }
         else
         {
-            // A stored index outside this model's paints or looks (a damaged save) starts the cycle from the
-            // first one; the stored value is only replaced when the player repaints.
-            colorIndex = InRange(ProgressStore.GetInt(ProgressKeys.ModelColour(myNumb), 0), MyMats.Length);
-            bikerColorIndex = InRange(ProgressStore.GetInt(ProgressKeys.ModelBikerColour(myNumb), 0), MyBikerTexts.Length);
+            // The paint cycle is as long as the paint materials in both modes (the textures are only its images).
+            colorIndex = ProgressStore.ModelPaint(myNumb, MyMats.Length);
+            bikerColorIndex = ProgressStore.ModelDriverPaint(myNumb, MyBikerTexts.Length);
         }
 
         CustomizeMe();
     }
-
-    private static int InRange(int index, int count) => index >= 0 && index < count ? index : 0;
 
     /// <summary>
     /// A stored index outside the model's paints (a save from a model with more paints, or a hand-edited file)

@@ -76,7 +76,7 @@ public sealed class ShowRoomDisplay : Behaviour
     /// <summary>The stripe this model wears outside the garage, from the saved progress.</summary>
     public int StoredStripe()
     {
-        var stripe = ProgressStore.GetInt(ProgressKeys.MyColour, 0);
+        var stripe = ProgressStore.DisplayColour(Math.Max(1, MyTexts.Length));
         if (StripeOwner is null)
         {
             return stripe;

@@ -11,17 +11,8 @@ internal static class Wallet
     /// <summary>The stored cash.</summary>
     public static int Cash => ProgressStore.GetInt(ProgressKeys.TotalCash, 0);
 
-    /// <summary>
-    /// Adds cash without wrapping round: a save that already holds nearly the largest number stays at the
-    /// largest number instead of turning negative.
-    /// </summary>
-    public static int Add(int amount)
-    {
-        var total = (long)Cash + amount;
-        var cash = (int)Math.Clamp(total, int.MinValue, int.MaxValue);
-        ProgressStore.SetInt(ProgressKeys.TotalCash, cash);
-        return cash;
-    }
+    /// <summary>Adds cash; a save that already holds nearly the largest number stays there instead of turning negative.</summary>
+    public static int Add(int amount) => ProgressStore.AddInt(ProgressKeys.TotalCash, amount);
 
     /// <summary>Takes a price from the cash when there is enough; false (and no change) otherwise.</summary>
     public static bool TrySpend(int price)

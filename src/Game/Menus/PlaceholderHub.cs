@@ -11,7 +11,7 @@ namespace Shiftpoint.Game.Menus;
 public sealed class PlaceholderHub : Behaviour
 {
     /// <summary>The open-event count of a track (1 to 5), with the defaults the career uses.</summary>
-    public static int OpenEvents(int track) => ProgressStore.GetInt(ProgressKeys.TrackEvents(track), track == 1 ? 1 : 0);
+    public static int OpenEvents(int track) => ProgressStore.OpenEvents(track);
 
     /// <summary>Races a track at its furthest open event; a locked track does nothing.</summary>
     public void Race(int track)

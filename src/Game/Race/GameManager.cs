@@ -106,11 +106,11 @@ public sealed class GameManager : Behaviour
         if (track is >= 1 and <= 4)
         {
             var key = ProgressKeys.TrackEvents(track);
-            var c = ProgressStore.GetInt(key, track == 1 ? 1 : 0) + 1;
+            var c = ProgressStore.OpenEvents(track) + 1;
             if (c >= 5)
             {
                 var next = ProgressKeys.TrackEvents(track + 1);
-                if (ProgressStore.GetInt(next, 0) == 0)
+                if (ProgressStore.OpenEvents(track + 1) == 0)
                 {
                     ProgressStore.SetInt(next, 1);
                 }
@@ -123,12 +123,11 @@ public sealed class GameManager : Behaviour
         else if (track == 5)
         {
             var key = ProgressKeys.TrackEvents(5);
-            ProgressStore.SetInt(key, Math.Min(ProgressStore.GetInt(key, 1) + 1, 4));
+            ProgressStore.SetInt(key, Math.Min(ProgressStore.OpenEvents(5, defaultValue: 1) + 1, 4));
         }
 
         WinTimer = timer;
-        var pops = ProgressStore.GetInt(ProgressKeys.Pops, 0) + 1;
-        ProgressStore.SetInt(ProgressKeys.Pops, pops);
+        var pops = ProgressStore.AddInt(ProgressKeys.Pops, 1);
         if (pops % 3 == 0)
         {
             RatingPrompt.Instance?.Show();
@@ -174,7 +173,7 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        var e = ProgressStore.GetInt(ProgressKeys.Event, 1);
+        var e = ProgressStore.CurrentEvent();
         if (e <= 3)
         {
             ProgressStore.SetInt(ProgressKeys.Event, e + 1);
@@ -251,7 +250,7 @@ public sealed class GameManager : Behaviour
     {
         showAds(false);
         Paused = true;
-        Level.Text = ProgressStore.GetInt(ProgressKeys.Event, 1).ToString(CultureInfo.InvariantCulture);
+        Level.Text = ProgressStore.CurrentEvent().ToString(CultureInfo.InvariantCulture);
     }
 
     /// <inheritdoc/>

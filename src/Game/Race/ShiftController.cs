@@ -105,8 +105,8 @@ public sealed class ShiftController : Behaviour
                 ProgressStore.SetFloat(ProgressKeys.GameTimer, t);
             }
 
-            var reward = (500 * ProgressStore.GetInt(ProgressKeys.Event, 1)) + (200 * Engine.Scenes.Active.BuildIndex);
-            ProgressStore.SetInt(ProgressKeys.TotalCash, ProgressStore.GetInt(ProgressKeys.TotalCash, 0) + reward);
+            var reward = (500 * ProgressStore.CurrentEvent()) + (200 * Engine.Scenes.Active.BuildIndex);
+            ProgressStore.AddInt(ProgressKeys.TotalCash, reward);
             EndPlayerText.SetActive(true);
         }
         else

@@ -2,10 +2,12 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Shiftpoint.Game.Menus;
+using Shiftpoint.Game.Scenes.Menus;
 using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes;
 
@@ -22,14 +24,11 @@ public static class PlaceholderScene
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().ClearColor = new Color(18, 22, 36);
-        var ui = scene.Create("UI");
+        var ui = MenuKit.Screen(scene);
         var hub = ui.AddComponent<PlaceholderHub>();
-        UiKit.Picture(ui, "Backdrop", Vector3.Zero, 1280f, 720f, 0, "vignette", new Color(30, 40, 70));
         UiKit.Text(ui, "Title", new Vector3(0f, 250f, 0f), 1000f, 56f, Ink, 5, text: TitleOf(scene.Name));
         UiKit.Text(ui, "Note", new Vector3(0f, 190f, 0f), 1000f, 22f, Muted, 5, bold: false, text: "This screen comes in a later version. Pick a track to race:");
+        Button? first = null;
         for (var track = 1; track <= SceneList.Tracks.Count; track++)
         {
             var open = PlaceholderHub.OpenEvents(track);
@@ -38,14 +37,19 @@ public static class PlaceholderScene
                 ? name.ToUpperInvariant() + "  ·  EVENT " + System.Math.Clamp(open, 1, 4).ToString(CultureInfo.InvariantCulture)
                 : name.ToUpperInvariant() + "  ·  LOCKED";
             var number = track;
-            var button = UiKit.Button(ui, "Track" + track, new Vector3(0f, 110f - (track * 70f), 0f), 460f, 58f, 10, "button_wide",
-                open > 0 ? new Color(70, 130, 230) : new Color(80, 85, 100), caption, () => hub.Race(number), 22f);
+            var button = MenuKit.Button(ui, "Track" + track, new Vector3(0f, 110f - (track * 70f), 0f), 460f, 58f, open > 0 ? ButtonStyle.Normal : ButtonStyle.Quiet, caption, () => hub.Race(number), "glyph_flag", captionSize: 22f);
             button.IsEnabled = open > 0;
             button.Shortcut = Key.Digit0 + track;
+            if (open > 0 && first is null)
+            {
+                first = button;
+                button.IsDefaultFocus = true;
+            }
         }
 
-        var quit = UiKit.Button(ui, "Quit", new Vector3(0f, -300f, 0f), 220f, 54f, 10, "button_wide", new Color(120, 90, 100), "QUIT", hub.Quit, 22f);
+        var quit = MenuKit.Button(ui, "Quit", new Vector3(0f, -300f, 0f), 220f, 54f, ButtonStyle.Danger, "QUIT", hub.Quit, "glyph_power", captionSize: 22f);
         quit.Shortcut = Key.Escape;
+        MenuKit.KeyHints(ui, "Arrows or Tab: choose  ·  Enter: race  ·  1 to 5: a track  ·  Esc: quit");
         yield return 1f;
     }
 

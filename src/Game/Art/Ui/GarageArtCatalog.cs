@@ -2,7 +2,7 @@ using System.Collections.Generic;
 
 namespace Shiftpoint.Game.Art.Ui;
 
-/// <summary>The garage's images in the UI atlas.</summary>
+/// <summary>The garage's images; they live in the menus' atlas.</summary>
 internal static class GarageArtCatalog
 {
     public static IEnumerable<UiArtEntry> Entries() =>
@@ -19,5 +19,6 @@ internal static class GarageArtCatalog
         new("garage_weight", 192, 128, GaragePainter.PaintWeight),
         new("garage_price_tag", 256, 80, GaragePainter.PaintPriceTag),
         new("garage_spec_preview", 512, 32, c => GaugePainter.PaintBarFill(c, Palette.GoldLight, Palette.Gold, Palette.GoldDeep)),
+        new("garage_panel", 1024, 320, c => PlatePainter.PaintPanel(c, 26f, 64f, Palette.Blue)),
     ];
 }

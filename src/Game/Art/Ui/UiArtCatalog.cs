@@ -73,7 +73,6 @@ internal static class UiArtCatalog
             new("white", 8, 8, IconPainter.PaintWhite),
             new("vignette", 256, 256, IconPainter.PaintVignette),
         ]);
-        list.AddRange(GarageArtCatalog.Entries());
         return list;
     }
 }

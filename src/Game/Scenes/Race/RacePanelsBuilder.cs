@@ -22,6 +22,7 @@ internal static class RacePanelsBuilder
         pause.Resume = UiKit.Button(pause.Root, "Resume", new Vector3(0f, 50f, 0f), 320f, 72f, 203, "button_wide", Go, "RESUME");
         pause.Resume.Shortcut = Key.Escape;
         pause.Resume.AlternateShortcut = Key.P;
+        pause.Resume.IsDefaultFocus = true;
         pause.Restart = UiKit.Button(pause.Root, "PauseRestart", new Vector3(0f, -40f, 0f), 320f, 72f, 203, "button_wide", Neutral, "RESTART");
         pause.Restart.Shortcut = Key.R;
         pause.Garage = UiKit.Button(pause.Root, "PauseGarage", new Vector3(0f, -130f, 0f), 320f, 72f, 203, "button_wide", Neutral, "GARAGE");
@@ -63,6 +64,7 @@ internal static class RacePanelsBuilder
 
         r.Next = UiKit.Button(root, "Next", new Vector3(230f, -215f, 0f), 210f, 66f, 305, "button_wide", Go, "NEXT");
         r.Next.Shortcut = Key.Enter;
+        r.Next.IsDefaultFocus = true;
         r.Restart = UiKit.Button(root, "Restart", new Vector3(0f, -215f, 0f), 210f, 66f, 305, "button_wide", Neutral, "RESTART");
         r.Restart.Shortcut = Key.R;
         r.Garage = UiKit.Button(root, "Garage", new Vector3(-230f, -215f, 0f), 210f, 66f, 305, "button_wide", Neutral, "GARAGE");
