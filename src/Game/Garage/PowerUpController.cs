@@ -68,9 +68,13 @@ public sealed class PowerUpController : Behaviour
             : -1;
     }
 
-    /// <summary>Whether car <paramref name="carId"/> is owned: by the showroom's key or by this screen's own scheme.</summary>
+    /// <summary>
+    /// Whether car <paramref name="carId"/> is owned: by the showroom's key or by this screen's own scheme. Car 0
+    /// is always owned, even on a save that has not been through the main menu or the showroom yet.
+    /// </summary>
     public static bool IsOwned(int carId) =>
-        ProgressStore.GetString(ProgressKeys.InCollection(ProgressKeys.CarId(carId)), string.Empty).Length > 0
+        carId == 0
+        || ProgressStore.GetString(ProgressKeys.InCollection(ProgressKeys.CarId(carId)), string.Empty).Length > 0
         || ProgressStore.GetString(ProgressKeys.InCollection(CarPrefix + ProgressKeys.CarId(carId)), string.Empty).Length > 0;
 
     /// <summary>Lists the owned cars side by side, 240 units apart, in car order.</summary>

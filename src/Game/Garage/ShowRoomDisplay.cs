@@ -74,15 +74,17 @@ public sealed class ShowRoomDisplay : Behaviour
     }
 
     /// <summary>The stripe this model wears outside the garage, from the saved progress.</summary>
-    public int StoredStripe()
-    {
-        var stripe = ProgressStore.DisplayColour(Math.Max(1, MyTexts.Length));
-        if (StripeOwner is null)
-        {
-            return stripe;
-        }
+    public int StoredStripe() =>
+        StripeOwner is null ? ProgressStore.DisplayColour(Math.Max(1, MyTexts.Length)) : StripeInUse(StripeOwner, MyTexts.Length);
 
-        return ProgressStore.GetString(ProgressKeys.Stripe(StripeOwner, stripe), string.Empty) == "Choosen" ? stripe : 0;
+    /// <summary>
+    /// The stripe a car wears: the stripe in use ("MyColour") when it is the one chosen for this car (power-up
+    /// name "Car" + car id), else its plain body, stripe 0.
+    /// </summary>
+    public static int StripeInUse(string stripeOwner, int stripeCount)
+    {
+        var stripe = ProgressStore.DisplayColour(Math.Max(1, stripeCount));
+        return ProgressStore.GetString(ProgressKeys.Stripe(stripeOwner, stripe), string.Empty) == "Choosen" ? stripe : 0;
     }
 
     /// <inheritdoc/>

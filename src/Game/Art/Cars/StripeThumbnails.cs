@@ -24,6 +24,36 @@ public static class StripeThumbnails
     private static readonly Color Rim = new(196, 200, 208);
     private static readonly Color Shadow = new(0, 0, 0, 90);
 
+    private static readonly (Color Paint, Texture[] Stripes)?[] Latest = new (Color, Texture[])?[CarDesigns.Count];
+
+    /// <summary>
+    /// Car <paramref name="carId"/>'s four stripe pictures in <paramref name="paint"/>. The set of the car's latest
+    /// paint is kept, so a screen opened again does not paint them again; a repaint paints a new set.
+    /// </summary>
+    public static Texture[] For(int carId, Color paint)
+    {
+        lock (Latest)
+        {
+            if (Latest[carId] is { } kept && kept.Paint == paint)
+            {
+                return kept.Stripes;
+            }
+        }
+
+        var set = new Texture[CarStripes.Count];
+        for (var i = 0; i < set.Length; i++)
+        {
+            set[i] = Create(carId, i, paint);
+        }
+
+        lock (Latest)
+        {
+            Latest[carId] = (paint, set);
+        }
+
+        return set;
+    }
+
     /// <summary>Paints car <paramref name="carId"/> in <paramref name="paint"/> wearing stripe <paramref name="stripe"/> (0 to 3).</summary>
     public static Texture Create(int carId, int stripe, Color paint)
     {

@@ -177,7 +177,7 @@ internal static class GaragePainter
         c.Stroke(new CircleShape(centre, 44f * s), 1.5f * s, Color.White.Alpha(0.12f));
     }
 
-    /// <summary>A weight with "KG" on it and an arrow pointing down: less weight.</summary>
+    /// <summary>A ribbed weight and an arrow pointing down: less weight.</summary>
     public static void PaintWeight(Canvas c)
     {
         var s = c.Width / 192f;
@@ -188,7 +188,11 @@ internal static class GaragePainter
         c.Fill(new OffsetShape(whole, 2f * s), Outline);
         c.Fill(whole, Paint.Vertical(12f * s, 104f * s, Palette.ChromeMid, Palette.ChromeDark));
         c.Fill(RoundedRectShape.Centred(new Vector2(96f, 46f) * s, 50f * s, 5f * s, 2f * s), Color.White.Alpha(0.3f));
-        c.Fill(StrokeGlyphs.Text("0", new Vector2(96f, 74f) * s, 26f * s, 4f * s), Palette.ChromeLight);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 62f + (i * 12f);
+            c.Fill(new SegmentShape(new Vector2(76f - (i * 3f), y) * s, new Vector2(116f + (i * 3f), y) * s, 2.2f * s), Palette.ChromeLight.Alpha(0.7f));
+        }
         var arrow = new PathBuilder(Vector2.Zero, s).MoveTo(162f, 40f).LineTo(174f, 40f).LineTo(174f, 74f).LineTo(184f, 74f).LineTo(168f, 96f).LineTo(152f, 74f).LineTo(162f, 74f).ToPolygon();
         c.Shadow(arrow, Color.Black.Alpha(0.5f), 3f * s, new Vector2(0f, 3f * s));
         c.Fill(new OffsetShape(arrow, 1.5f * s), Outline);
