@@ -30,6 +30,7 @@ public sealed class GameWindow
     private readonly GuiPainter _guiPainter;
     private readonly NoticeBanner _notices;
     private readonly FrameStatistics? _statistics;
+    private readonly UrlOpener _urls;
     private Scene? _drawnScene;
 
     private GameWindow(Engine engine, WindowOptions options)
@@ -77,8 +78,8 @@ public sealed class GameWindow
             ToggleFullscreenMode();
         }
 
-        var opener = new UrlOpener(engine.Log);
-        engine.OpenUrl = opener.Open;
+        _urls = new UrlOpener(engine.Log);
+        engine.OpenUrl = _urls.Open;
         if (options.LoadSliceBudgetSeconds > 0f && engine.Scenes.SliceBudgetSeconds <= 0f)
         {
             engine.Scenes.SliceBudgetSeconds = options.LoadSliceBudgetSeconds;
@@ -140,6 +141,7 @@ public sealed class GameWindow
                 frameTime = _options.MaxFrameTime;
             }
 
+            _urls.ReportFailures();
             _statistics?.EngineWorkStarting();
             _engine.RunFrame(frameTime);
             _statistics?.EngineWorkDone();

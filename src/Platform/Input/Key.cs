@@ -69,6 +69,9 @@ public enum Key
     /// <summary>Letter S.</summary>
     S = 83,
 
+    /// <summary>Letter T.</summary>
+    T = 84,
+
     /// <summary>Letter U.</summary>
     U = 85,
 
