@@ -50,6 +50,11 @@ internal static class Program
             RecordsBench.HistoryWrite(Print);
         }
 
+        if (only is null or "garage")
+        {
+            GarageBench.Run();
+        }
+
         return 0;
     }
 
@@ -139,7 +144,7 @@ internal static class Program
         return (times, bytes);
     }
 
-    private static HeadlessHost NewHost(ISettingsStore store)
+    internal static HeadlessHost NewHost(ISettingsStore store)
     {
         GameManager.Paused = false;
         IntroHelper.Ready = false;
@@ -159,6 +164,6 @@ internal static class Program
         return sorted[i];
     }
 
-    private static void Print(string name, double value, string unit) =>
+    internal static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
 }
