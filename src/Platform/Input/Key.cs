@@ -72,6 +72,12 @@ public enum Key
     /// <summary>Letter T.</summary>
     T = 84,
 
+    /// <summary>Letter U.</summary>
+    U = 85,
+
+    /// <summary>Letter V.</summary>
+    V = 86,
+
     /// <summary>Letter W.</summary>
     W = 87,
 
