@@ -16,5 +16,6 @@ public static class GameSetup
         Art.Ui.UiArt.RegisterCountdown(engine.Resources);
         engine.Ui.FocusRing = Scenes.Menus.MenuKit.FocusRing;
         Menus.SoundSwitch.Apply(engine);
+        Data.History.RaceHistory.Of(engine);
     }
 }

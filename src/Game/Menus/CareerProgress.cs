@@ -6,8 +6,8 @@ namespace Shiftpoint.Game.Menus;
 
 /// <summary>
 /// The career as the menus read it from the saved progress, made sane: a track's open-event count is kept
-/// between 0 and 4 (track 1 is never below 1), whatever a damaged or edited save holds. The stored values
-/// are left as they are; only what is shown and chosen is clamped.
+/// between 0 and 4 (track 1 is never below 1) by the store's clamped read, whatever a damaged or edited save
+/// holds. The stored values are left as they are; only what is shown and chosen is clamped.
 /// </summary>
 public static class CareerProgress
 {
@@ -17,19 +17,8 @@ public static class CareerProgress
     /// <summary>The number of tracks.</summary>
     public static int TrackCount => SceneList.Tracks.Count;
 
-    /// <summary>The open-event count of track <paramref name="track"/> (1 to 5) as stored, without clamping.</summary>
-    public static int StoredEvents(int track) => ProgressStore.GetInt(ProgressKeys.TrackEvents(track), track == 1 ? 1 : 0);
-
     /// <summary>How many events of a track are open, 0 (locked) to 4; track 1 always has at least one.</summary>
-    public static int OpenEvents(int track)
-    {
-        if (track < 1 || track > TrackCount)
-        {
-            return 0;
-        }
-
-        return Math.Clamp(StoredEvents(track), track == 1 ? 1 : 0, EventsPerTrack);
-    }
+    public static int OpenEvents(int track) => track >= 1 && track <= TrackCount ? ProgressStore.OpenEvents(track) : 0;
 
     /// <summary>The last track in career order with an open event (1 when nothing else is open).</summary>
     public static int FurthestOpenTrack()

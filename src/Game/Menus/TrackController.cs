@@ -170,7 +170,7 @@ public sealed class TrackController : Behaviour
         }
 
         // A video only opens a locked track; it never takes back events already won.
-        if (CareerProgress.StoredEvents(track) < 1)
+        if (CareerProgress.OpenEvents(track) < 1)
         {
             ProgressStore.SetInt(ProgressKeys.TrackEvents(track), 1);
         }
@@ -210,7 +210,7 @@ public sealed class TrackController : Behaviour
         AdsManager.Instance?.HideBannerAd();
         for (var track = 2; track <= CareerProgress.TrackCount; track++)
         {
-            if (CareerProgress.StoredEvents(track) >= 1)
+            if (CareerProgress.OpenEvents(track) >= 1)
             {
                 Levels[track - 1].FindChild("Watch")?.SetActive(false);
             }
@@ -259,7 +259,7 @@ public sealed class TrackController : Behaviour
             return;
         }
 
-        if (CareerProgress.StoredEvents(track) <= 0)
+        if (CareerProgress.OpenEvents(track) <= 0)
         {
             var ads = AdsManager.Instance;
             var ready = ads is { IsRewardedVideoReady: true };

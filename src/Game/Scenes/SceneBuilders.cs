@@ -13,6 +13,8 @@ public static class SceneBuilders
         "RaceTracks" => Menus.RaceTracksSceneBuilder.Build(scene),
         "Stats" => Menus.StatsSceneBuilder.Build(scene),
         "Help" => Menus.HelpSceneBuilder.Build(scene),
+        "MyCars" => Garage.MyCarsSceneBuilder.Build(scene),
+        "PowerUps" => Garage.PowerUpsSceneBuilder.Build(scene),
         _ when SceneList.TrackNumber(scene.Name) > 0 => Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name)),
         _ => PlaceholderScene.Build(scene),
     };

@@ -40,10 +40,10 @@ public class CareerLoopTests
         Assert.Equal(4, host.Store.GetInt(ProgressKeys.RacesWon));
         Assert.True(host.Store.GetInt(ProgressKeys.TotalCash) >= 1900 + 2400 + 2900 + 3400);
 
-        // Through the garage (still a placeholder) back to the track selection, where Snow Valley is open now.
+        // Through the garage back to the track selection, where Snow Valley is open now.
         Click(host, "Garage");
         WaitFor(host, "MyCars");
-        Click(host, "TrackSelection");
+        Click(host, "Race");
         WaitFor(host, "RaceTracks");
         Assert.False(host.Find("Level2").FindChild("Watch")!.ActiveSelf);
         Click(host, "Level2");
@@ -54,7 +54,7 @@ public class CareerLoopTests
     }
 
     // Plays one race as a player would: the pedal, the first-race guide, a shift each time the big lamp turns
-    // green, and the nitro held from the first shift on; then waits for the result panel.
+    // green, and the nitro held from the first shift on; then closes what shows before the result panel.
     private static void RaceAndWin(HeadlessHost host)
     {
         var lampGo = UiArt.Texture("lamp_go");
@@ -73,7 +73,16 @@ public class CareerLoopTests
                 return;
             }
 
-            if (Shown(host, "StartAccelerator")?.GetComponent<Button>() is { IsInteractable: true } pedal)
+            // A promotional card or the rating prompt may come first after a win: the player closes it.
+            if (Shown(host, "PromoContinue")?.GetComponent<Button>() is { IsInteractable: true } card)
+            {
+                host.Engine.Ui.Click(card);
+            }
+            else if (Shown(host, "RateLater")?.GetComponent<Button>() is { IsInteractable: true } later)
+            {
+                host.Engine.Ui.Click(later);
+            }
+            else if (Shown(host, "StartAccelerator")?.GetComponent<Button>() is { IsInteractable: true } pedal)
             {
                 host.Engine.Ui.Click(pedal);
             }
@@ -96,10 +105,10 @@ public class CareerLoopTests
             host.Step();
         }
 
-        Assert.Fail("the race never ended");
+        Assert.Fail($"the race never ended: {shifts} shifts, race ended {host.Get<Game.Race.GameManager>("GameManager").DidGameEnd()}");
     }
 
-    private static SceneObject? Shown(HeadlessHost host, string name) => host.Engine.Scenes.Active.Find(name);
+    private static SceneObject? Shown(HeadlessHost host, string name) => host.Engine.Scenes.Find(name);
 
     private static void Click(HeadlessHost host, string name)
     {

@@ -6,9 +6,8 @@ namespace Shiftpoint.Game.Tests.Menus;
 public class PlaceholderSceneTests
 {
     [Theory]
-    [InlineData("MyCars", "TrackSelection", "RaceTracks")]
-    [InlineData("PowerUps", "MainMenu", "Main")]
     [InlineData("Burnout", "TrackSelection", "RaceTracks")]
+    [InlineData("Burnout", "MainMenu", "Main")]
     public void A_screen_not_in_the_game_yet_leads_on_to_the_track_selection_or_back_to_the_menu(string scene, string button, string next)
     {
         using var host = GameHost.Create(seed: 3);

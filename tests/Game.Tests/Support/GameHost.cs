@@ -35,5 +35,6 @@ internal static class GameHost
         Go321.ResetStatics();
         AdsManager.ResetStatics();
         Game.Menus.BGSound.ResetStatics();
+        Shiftpoint.Game.Data.CarsSpecigications.ResetStatics();
     }
 }

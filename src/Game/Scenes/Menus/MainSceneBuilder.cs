@@ -7,7 +7,6 @@ using Shiftpoint.Game.Art.Sounds;
 using Shiftpoint.Game.Art.Tracks;
 using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Data;
-using Shiftpoint.Game.Garage;
 using Shiftpoint.Game.Menus;
 using Shiftpoint.Game.Scenes.Race;
 using Shiftpoint.Game.Services;
@@ -61,7 +60,8 @@ public static class MainSceneBuilder
         var id = ProgressStore.SelectedCarIndex(CarDesigns.Count);
         var model = CarModelBuilder.Build(scene, null, id, "MenuCar");
         model.Root.Transform.LocalPosition = new Vector3(-RaceCarsBuilder.LaneX, 0f, 0f);
-        RaceCarsBuilder.Dress(model.Root.AddComponent<CustomizeBike>(), model, id);
+        CarDressing.Paint(model.Root, model, id);
+        CarDressing.Stripe(model.Root, model, "Car" + id.ToString(CultureInfo.InvariantCulture));
 
         var rival = CarModelBuilder.Build(scene, null, data.OpponentDesign, "MenuRival");
         rival.Root.Transform.LocalPosition = new Vector3(RaceCarsBuilder.LaneX, 0f, 0.6f);
