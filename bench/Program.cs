@@ -44,6 +44,12 @@ internal static class Program
             FullRace();
         }
 
+        if (only is null or "records")
+        {
+            RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print);
+        }
+
         if (only is null or "garage")
         {
             GarageBench.Run();
