@@ -2,7 +2,6 @@ using System;
 using System.IO;
 using Shiftpoint.Game;
 using Shiftpoint.Game.Autoplay;
-using Shiftpoint.Game.Scenes;
 using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Diagnostics;
@@ -16,9 +15,9 @@ namespace Shiftpoint.App;
 /// <summary>Puts the game together from the command line's choices and runs it in a window.</summary>
 internal static class Launcher
 {
-    public const int NoDisplay = 2;
+    // 2 is the command line's own (a value the game cannot run with).
     public const int AlreadyRunning = 3;
-    public const int BadArguments = 64;
+    public const int NoDisplay = 69;
     public const int Failed = 70;
 
     private const string XvfbHint = "Start the game from a desktop session, or without a screen under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" ./play.sh";
@@ -26,18 +25,6 @@ internal static class Launcher
     public static int Run(LaunchOptions options)
     {
         var log = new EngineLog(Console.Error);
-        if (SceneList.IndexOf(options.Scene) < 0)
-        {
-            log.Error($"There is no scene named '{options.Scene}'. The scenes are: {string.Join(", ", SceneList.Names)}.");
-            return BadArguments;
-        }
-
-        if (options.Autoplay is not null && SceneList.TrackNumber(options.Scene) == 0)
-        {
-            log.Error($"--autoplay races a track; '{options.Scene}' is not one. The tracks are: {string.Join(", ", SceneList.Tracks)}.");
-            return BadArguments;
-        }
-
         if (!options.Headless && !DisplayProbe.CanOpenDisplay())
         {
             log.Error(DisplayProbe.Explanation + " " + XvfbHint);
@@ -78,9 +65,10 @@ internal static class Launcher
         {
             GameSetup.Configure(engine);
             ApplyCommandLine(engine, options);
+            AutoDriver? driver = null;
             if (options.Autoplay is { } strategy)
             {
-                var driver = AutoplaySession.Begin(engine, options.Scene, options.Event, strategy);
+                driver = AutoplaySession.Begin(engine, options.Scene, options.Event, strategy);
                 if (options.Headless)
                 {
                     var outcome = AutoplaySession.RunHeadless(engine, driver);
@@ -104,8 +92,10 @@ internal static class Launcher
                 engine.Scenes.Load(options.Scene);
             }
 
+            // A seeded self-playing race steps the game's clock as the headless run does, so it replays exactly.
+            var replay = driver is not null && options.Seed is not null;
             var display = engine.Display;
-            GameWindow.Run(engine, new WindowOptions
+            var run = GameWindow.Run(engine, new WindowOptions
             {
                 Width = display.WindowWidth,
                 Height = display.WindowHeight,
@@ -115,8 +105,14 @@ internal static class Launcher
                 QuitAfterSeconds = options.QuitAfterSeconds,
                 ScreenshotPath = options.ScreenshotPath,
                 ReportFrameStatistics = options.FrameStats,
+                FixedFrameTime = replay ? AutoplaySession.FrameTime : 0f,
             });
-            return 0;
+            if (driver?.Outcome is { } finished)
+            {
+                Console.Out.WriteLine(finished.ToLine());
+            }
+
+            return run.ScreenshotFailed ? Failed : 0;
         }
         catch (InvalidOperationException e)
         {

@@ -7,7 +7,7 @@ namespace Shiftpoint.Game.Options;
 public static class Languages
 {
     /// <summary>The shipped language codes; English is the fallback of every text.</summary>
-    public static readonly IReadOnlyList<string> Codes = new[] { "en", "de", "fr", "es" };
+    public static readonly IReadOnlyList<string> Codes = Text.Terms.Languages;
 
     /// <summary>The codes as one line for messages: "en, de, fr, es".</summary>
     public static string CodeList => string.Join(", ", Codes);

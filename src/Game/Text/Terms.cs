@@ -12,6 +12,9 @@ public static class Terms
     private static readonly ResourceManager Resources = new("Shiftpoint.Game.Text.Resources.Terms", typeof(Terms).Assembly);
     private static CultureInfo? _culture;
 
+    /// <summary>The languages the game has texts in, English first.</summary>
+    public static readonly string[] Languages = { "en", "de", "fr", "es" };
+
     /// <summary>The language used; null follows the system's. Setting it re-translates every shown text on the next frame.</summary>
     public static CultureInfo? Culture
     {

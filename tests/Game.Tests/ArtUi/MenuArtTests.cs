@@ -89,6 +89,7 @@ public class MenuArtTests
             ["pill"] = (256, 64),
             ["menu_sky"] = (32, 256),
             ["menu_streaks"] = (512, 256),
+            ["menu_shade"] = (256, 64),
             ["card_tall"] = (256, 448),
             ["panel_menu"] = (640, 448),
         };
@@ -102,6 +103,21 @@ public class MenuArtTests
             d["glyph_" + glyph] = (96, 96);
         }
 
+        // The garage's pictures.
+        d["garage_lock"] = (128, 128);
+        foreach (var icon in new[] { "check", "spray", "wrench", "video" })
+        {
+            d["garage_" + icon] = (96, 96);
+        }
+
+        foreach (var picture in new[] { "engine", "engine2", "nitro", "wheel", "weight" })
+        {
+            d["garage_" + picture] = (192, 128);
+        }
+
+        d["garage_price_tag"] = (256, 80);
+        d["garage_spec_preview"] = (512, 32);
+        d["garage_panel"] = (1024, 320);
         return d;
     }
 }

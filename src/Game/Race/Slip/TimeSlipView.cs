@@ -282,10 +282,33 @@ public sealed class TimeSlipView : Behaviour
         var scale = Math.Clamp(Engine.Screen.Height / 720f, 1f, 2f);
         var texture = new Texture("speed_chart", (int)(ChartSize.X * scale), (int)(ChartSize.Y * scale)) { Repeat = false };
         var canvas = new Canvas(texture);
-        ChartPainter.Draw(canvas, x, y, series, markers, scale);
+        ChartPainter.Draw(canvas, x, y, series, markers, NitroBurns(player), scale);
         canvas.Commit();
         Chart.Texture = texture;
         PlaceTicks(x, y, markers);
+    }
+
+    /// <summary>The stretches of the run in which nitro burned, from and to in seconds, in the nitro gauge's colour.</summary>
+    private static List<(Vector2 Span, Color Colour)> NitroBurns(CarTrace trace)
+    {
+        var bands = new List<(Vector2, Color)>();
+        var nitro = trace.Nitro;
+        var from = -1;
+        for (var i = 0; i <= nitro.Length; i++)
+        {
+            var burning = i < nitro.Length && nitro[i];
+            if (burning && from < 0)
+            {
+                from = i;
+            }
+            else if (!burning && from >= 0)
+            {
+                bands.Add((new Vector2(from * trace.Interval, (i - 1) * trace.Interval), Palette.Cyan));
+                from = -1;
+            }
+        }
+
+        return bands;
     }
 
     private static float Peak(CarTrace trace)

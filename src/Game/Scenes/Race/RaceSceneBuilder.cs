@@ -156,6 +156,7 @@ public static class RaceSceneBuilder
         hud.PauseButton.Clicked += manager.PauseGame;
         hud.Pause.Resume.Clicked += manager.ResumeGame;
         hud.Pause.Restart.Clicked += manager.Restart;
+        hud.Pause.Tracks.Clicked += manager.TrackSelection;
         hud.Pause.Garage.Clicked += manager.MainMenu;
         hud.Result.Next.Clicked += manager.NextFromEnd;
         hud.Result.Restart.Clicked += manager.Restart;

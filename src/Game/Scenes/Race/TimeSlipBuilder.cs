@@ -119,11 +119,12 @@ internal static class TimeSlipBuilder
         UiKit.Text(page, "ChartMph", new Vector3(-480f, top + 14f, 0f), 80f, 16f, RaceHudBuilder.Muted, Depth + 2, text: "MPH");
         UiKit.Text(page, "ChartKmh", new Vector3(480f, top + 14f, 0f), 80f, 16f, RaceHudBuilder.Muted, Depth + 2, text: "KM/H");
         UiKit.Text(page, "ChartSeconds", new Vector3(0f, centre.Y - (size.Y / 2f) - 34f, 0f), 200f, 14f, RaceHudBuilder.Muted, Depth + 2, text: "SECONDS", bold: false);
-        Legend(page, -330f, top + 40f, Blue, "YOU");
-        Legend(page, -200f, top + 40f, Red, "OPPONENT");
-        Legend(page, 20f, top + 40f, new Color(46, 226, 122), "GOOD SHIFT", dot: true);
-        Legend(page, 180f, top + 40f, new Color(255, 178, 30), "EARLY SHIFT", dot: true);
-        Legend(page, 340f, top + 40f, new Color(255, 52, 69), "LATE SHIFT", dot: true);
+        Legend(page, -420f, top + 40f, Blue, "YOU");
+        Legend(page, -300f, top + 40f, Red, "OPPONENT");
+        Legend(page, -140f, top + 40f, new Color(69, 227, 255), "NITRO");
+        Legend(page, 0f, top + 40f, new Color(46, 226, 122), "GOOD SHIFT", dot: true);
+        Legend(page, 160f, top + 40f, new Color(255, 178, 30), "EARLY SHIFT", dot: true);
+        Legend(page, 320f, top + 40f, new Color(255, 52, 69), "LATE SHIFT", dot: true);
         view.TimeTicks = Ticks(page, "ChartTime", 12, TextAlignment.Center);
         view.MphTicks = Ticks(page, "ChartMphTick", 10, TextAlignment.Right);
         view.KmhTicks = Ticks(page, "ChartKmhTick", 10, TextAlignment.Left);

@@ -108,6 +108,9 @@ public class RaceRecorderTests
         race.Host.Click("PauseButton");
         race.Host.Step(120);
         Assert.Equal((samples, now), (recorder.Player.Count, recorder.Now));
+        race.CloseDialogs(); // the pause's promotional card comes before the pause menu
+        race.Host.Step(2);
+        Assert.Equal((samples, now), (recorder.Player.Count, recorder.Now));
         race.Host.Click("Resume");
         race.Host.Step(30);
         Assert.Equal(samples + 30, recorder.Player.Count);

@@ -17,8 +17,11 @@ public static class ChartPainter
 
     private const int PointsPerStroke = 24;
 
-    /// <summary>Paints the chart onto a canvas; <paramref name="scale"/> is pixels per layout unit.</summary>
-    public static void Draw(Canvas c, ChartAxis x, ChartAxis y, IReadOnlyList<ChartSeries> series, IReadOnlyList<ChartMarker> markers, float scale)
+    /// <summary>
+    /// Paints the chart onto a canvas; <paramref name="scale"/> is pixels per layout unit. Each band is a
+    /// stretch of the horizontal axis (from X to Y) shown as a bar along the foot of the plot.
+    /// </summary>
+    public static void Draw(Canvas c, ChartAxis x, ChartAxis y, IReadOnlyList<ChartSeries> series, IReadOnlyList<ChartMarker> markers, IReadOnlyList<(Vector2 Span, Color Colour)> bands, float scale)
     {
         ArgumentNullException.ThrowIfNull(c);
         var plate = new RoundedRectShape(0f, 0f, c.Width, c.Height, 12f * scale);
@@ -27,6 +30,15 @@ public static class ChartPainter
         for (var i = 0; i < series.Count; i++)
         {
             PaintArea(c, x, y, series[i], scale);
+        }
+
+        for (var i = 0; i < bands.Count; i++)
+        {
+            var from = ToPixel(c, x, y, bands[i].Span.X, y.Min, scale);
+            var to = ToPixel(c, x, y, bands[i].Span.Y, y.Min, scale);
+            var bar = new RoundedRectShape(from.X, from.Y - (9f * scale), MathF.Max(to.X - from.X, 2f * scale), 6f * scale, 3f * scale);
+            c.Glow(bar, bands[i].Colour.Alpha(0.5f), 3f * scale);
+            c.Fill(bar, bands[i].Colour);
         }
 
         for (var i = 0; i < markers.Count; i++)
