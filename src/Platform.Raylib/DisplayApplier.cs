@@ -119,23 +119,17 @@ internal sealed class DisplayApplier
         _fullscreen = !_fullscreen;
     }
 
-    /// <summary>A size that fits the monitor: as asked when it does, else the default size, else the monitor's own.</summary>
+    /// <summary>A size that fits the monitor; one that does not is replaced, with a warning.</summary>
     private (int Width, int Height) Fit(int width, int height)
     {
         var screen = _engine.Screen;
-        width = Math.Max(DisplaySettings.MinimumWidth, width);
-        height = Math.Max(DisplaySettings.MinimumHeight, height);
-        if (screen.MonitorWidth <= 0 || screen.MonitorHeight <= 0 || (width <= screen.MonitorWidth && height <= screen.MonitorHeight))
+        var fit = DisplaySettings.FitToMonitor(width, height, screen.MonitorWidth, screen.MonitorHeight, out var fits);
+        if (!fits)
         {
-            return (width, height);
+            _engine.Log.Warning($"A {width}x{height} window does not fit the {screen.MonitorWidth}x{screen.MonitorHeight} screen; using {fit.Width}x{fit.Height}.");
         }
 
-        var fallback = DisplaySettings.DefaultWidth <= screen.MonitorWidth && DisplaySettings.DefaultHeight <= screen.MonitorHeight
-            ? (DisplaySettings.DefaultWidth, DisplaySettings.DefaultHeight)
-            : (screen.MonitorWidth, screen.MonitorHeight);
-        _engine.Log.Warning($"A {width}x{height} window does not fit the {screen.MonitorWidth}x{screen.MonitorHeight} screen; using {fallback.Item1}x{fallback.Item2}.");
-
-        return fallback;
+        return fit;
     }
 
     private void ReportMonitor()

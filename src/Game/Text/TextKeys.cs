@@ -112,7 +112,7 @@ public static class TextKeys
         /// <summary>"Colour-safe shift lights"</summary>
         public const string ColourSafe = "Options.ColourSafe";
 
-        /// <summary>"Each state of the lights also has its own shape: off is an empty ring, filling a dot, shift now a tick, too late a cross."</summary>
+        /// <summary>"Each state of the lights also has its own shape: off is an empty ring, filling an arrow up, shift now a tick, too late a cross."</summary>
         public const string ColourSafeNote = "Options.ColourSafe.Note";
 
         /// <summary>"Nitro"</summary>

@@ -74,6 +74,25 @@ public sealed class DisplaySettings
         }
     }
 
+    /// <summary>
+    /// A windowed size for a monitor: the one asked for when it fits (or the monitor is unknown), else the default
+    /// size when that fits, else the monitor's own size. <paramref name="fits"/> tells which.
+    /// </summary>
+    public static (int Width, int Height) FitToMonitor(int width, int height, int monitorWidth, int monitorHeight, out bool fits)
+    {
+        width = Math.Max(MinimumWidth, width);
+        height = Math.Max(MinimumHeight, height);
+        fits = monitorWidth <= 0 || monitorHeight <= 0 || (width <= monitorWidth && height <= monitorHeight);
+        if (fits)
+        {
+            return (width, height);
+        }
+
+        return DefaultWidth <= monitorWidth && DefaultHeight <= monitorHeight
+            ? (DefaultWidth, DefaultHeight)
+            : (monitorWidth, monitorHeight);
+    }
+
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>
     {

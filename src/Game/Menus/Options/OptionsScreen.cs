@@ -17,6 +17,7 @@ public sealed class OptionsScreen : Behaviour
     private readonly List<Label> _tabCaptions = new();
     private int _current = -1;
     private bool _built;
+    private Button? _lastFocused;
 
     /// <summary>Builds the widgets under this object when the screen first opens; set by the scene.</summary>
     public Action<OptionsScreen> BuildContent = _ => { };
@@ -107,8 +108,15 @@ public sealed class OptionsScreen : Behaviour
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        // Moving the focus along the tabs shows each tab's page, so the arrows alone browse the screen.
+        // Moving the focus onto a tab shows its page, so the arrows alone browse the screen. Only a move counts:
+        // a tab clicked with the pointer while the focus rests elsewhere keeps the page it opened.
         var focused = Engine.Ui.Focused;
+        if (ReferenceEquals(focused, _lastFocused))
+        {
+            return;
+        }
+
+        _lastFocused = focused;
         if (focused is null)
         {
             return;

@@ -67,15 +67,15 @@ internal sealed class OptionRows
     public OptionSlider Slider(string name, string captionKey, int min, int max, int step, Func<int> read, Action<int> write, Action? preview = null)
     {
         var row = Row(name, captionKey);
-        const float trackWidth = ControlWidth - 100f;
-        var trackX = ControlX - 50f;
-        var trackObj = row.CreateChild(name + "Track", new Vector3(trackX, 0f, 0f));
+        // The track sits where a choice's value sits, so Up and Down move straight between rows of both kinds.
+        const float trackWidth = ControlWidth - 112f;
+        var trackObj = row.CreateChild(name + "Track", new Vector3(ControlX, 0f, 0f));
         UiKit.Picture(trackObj, trackWidth + 16f, 40f, _depth + 2, "loading_frame");
         var button = trackObj.AddComponent<Button>();
         button.HoverGlow = 0.2f;
         button.Adjustable = true;
         var fill = UiKit.Image(trackObj, "Fill", Vector3.Zero, trackWidth, 22f, _depth + 3, UiArt.Texture("loading_fill"));
-        var value = UiKit.Text(row, name + "Amount", new Vector3(ControlX + (ControlWidth / 2f) - 44f, 0f, 0f), 88f, 22f, MenuKit.Ink, _depth + 2, text: "100 %");
+        var value = UiKit.Text(row, name + "Amount", new Vector3(ControlX + (ControlWidth / 2f) + 14f, 0f, 0f), 96f, 22f, MenuKit.Ink, _depth + 2, text: "100 %");
         var slider = row.AddComponent<OptionSlider>();
         slider.Button = button;
         slider.Fill = fill;
