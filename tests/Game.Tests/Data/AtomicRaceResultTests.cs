@@ -42,7 +42,18 @@ public class AtomicRaceResultTests
     /// <summary>RacesWon, TotalCash, Pops and T1Events as another program reading the file finds them.</summary>
     private static (long RacesWon, long Cash, long Pops, long Events) Stored(string path)
     {
-        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        // A copy of the files as they are on disk: what a crash right now would leave (the game holds its save
+        // under SQLite's exclusive lock, so no other connection may read it while it runs).
+        var copy = path + ".peek";
+        File.Copy(path, copy, overwrite: true);
+        File.Delete(copy + "-wal");
+        File.Delete(copy + "-shm");
+        if (File.Exists(path + "-wal"))
+        {
+            File.Copy(path + "-wal", copy + "-wal");
+        }
+
+        using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
         connection.Open();
         long Read(string key, long missing)
         {
