@@ -49,6 +49,17 @@ internal static class Program
             FullRace();
         }
 
+        if (only is null or "records")
+        {
+            RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print);
+        }
+
+        if (only is null or "garage")
+        {
+            GarageBench.Run();
+        }
+
         return 0;
     }
 
@@ -138,14 +149,14 @@ internal static class Program
         return (times, bytes);
     }
 
-    private static HeadlessHost NewHost(ISettingsStore store)
+    internal static HeadlessHost NewHost(ISettingsStore store)
     {
         GameManager.Paused = false;
         IntroHelper.Ready = false;
         return new HeadlessHost(GameSetup.Configure, store, seed: 1, rethrowScriptErrors: true);
     }
 
-    private static double Percentile(List<double> values, double p)
+    internal static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0)
         {
@@ -158,6 +169,6 @@ internal static class Program
         return sorted[i];
     }
 
-    private static void Print(string name, double value, string unit) =>
+    internal static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
 }

@@ -15,5 +15,6 @@ public static class GameSetup
         engine.Scenes.Register(SceneList.Definitions());
         Art.Ui.UiArt.RegisterCountdown(engine.Resources);
         engine.Ui.FocusRing = Scenes.Menus.MenuKit.FocusRing;
+        Data.History.RaceHistory.Of(engine);
     }
 }

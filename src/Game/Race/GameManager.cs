@@ -70,7 +70,17 @@ public sealed class GameManager : Behaviour
     /// <summary>The loading panel's fill bar; its parent object is the loading panel.</summary>
     public TexturedWidget loadingBar = null!;
 
-    private readonly char[] _clock = new char[48];
+    private readonly char[] _clock = new char[RaceClockFormat.MaxLength];
+    private bool _leaving;
+    private bool _pauseOpen;
+    private bool _pausedBeforeStart;
+    private float _timeScaleBeforePause = 1f;
+
+    /// <summary>
+    /// Set once a button has started leaving the scene: from then on the panels' buttons and keys do nothing
+    /// until the next scene replaces this one, so a second press cannot race a second event or load twice.
+    /// </summary>
+    public bool IsLeaving => _leaving;
 
     /// <summary>The race clock.</summary>
     public float Gametimer() => timer;
@@ -159,10 +169,15 @@ public sealed class GameManager : Behaviour
     /// <summary>The result panel's continue button: the next event, the next track, or the track selection.</summary>
     public void NextFromEnd()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         showAds(false);
         if (!GameWinned)
         {
-            StartRoutine(LoadScene("RaceTracks"));
+            Leave("RaceTracks");
             return;
         }
 
@@ -177,33 +192,72 @@ public sealed class GameManager : Behaviour
         if (e <= 3)
         {
             ProgressStore.SetInt(ProgressKeys.Event, e + 1);
-            StartRoutine(LoadScene(scene));
+            Leave(scene);
         }
         else
         {
             ProgressStore.SetInt(ProgressKeys.Event, 1);
-            StartRoutine(LoadScene(track < 5 ? SceneList.Tracks[track] : "RaceTracks"));
+            Leave(track < 5 ? SceneList.Tracks[track] : "RaceTracks");
         }
     }
 
     /// <summary>Races the same scene and event again.</summary>
     public void Restart()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         showAds(false);
         IntroHelper.Ready = false;
-        StartRoutine(LoadScene(Engine.Scenes.Active.Name));
+        Leave(Engine.Scenes.Active.Name);
     }
 
     /// <summary>Leaves for the garage.</summary>
     public void MainMenu()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         IntroHelper.Ready = false;
-        StartRoutine(LoadScene("MyCars"));
+        Leave("MyCars");
     }
 
-    /// <summary>Opens the pause menu and freezes both cars where they are.</summary>
+    /// <summary>Leaves for the track selection (the pause menu's way out before and during a race).</summary>
+    public void TrackSelection()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+
+        showAds(false);
+        IntroHelper.Ready = false;
+        Leave("RaceTracks");
+    }
+
+    /// <summary>
+    /// Opens the pause menu and freezes both cars where they are. Before the start it also holds the countdown
+    /// (its waits run on scaled time), and resuming then goes back to waiting for the start, not into the race.
+    /// </summary>
     public void PauseGame()
     {
+        if (_leaving || _pauseOpen)
+        {
+            return;
+        }
+
+        _pauseOpen = true;
+        _pausedBeforeStart = Paused;
+        if (_pausedBeforeStart)
+        {
+            _timeScaleBeforePause = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
+
         showAds(true);
         PausePanel.SetActive(true);
         MainPanel.SetActive(false);
@@ -216,17 +270,40 @@ public sealed class GameManager : Behaviour
     /// <summary>Closes the pause menu; both cars go on at the speed they had.</summary>
     public void ResumeGame()
     {
+        if (_leaving || !_pauseOpen)
+        {
+            return;
+        }
+
+        _pauseOpen = false;
         showAds(false);
         PausePanel.SetActive(false);
         MainPanel.SetActive(true);
-        Paused = false;
+        if (!_pausedBeforeStart)
+        {
+            Paused = false;
+        }
+
         OpponentBike.GetComponent<RigidBody>()?.WakeUp();
         Car2.GetComponent<RigidBody>()?.WakeUp();
+        if (_pausedBeforeStart)
+        {
+            // Back to waiting at the line: the countdown goes on from where it was held.
+            Time.TimeScale = _timeScaleBeforePause;
+            return;
+        }
+
         PlayOpponentBikeAnim("drive-loop");
     }
 
     /// <summary>Cross-fades the opponent's animation player to a clip.</summary>
     public void PlayOpponentBikeAnim(string name) => OpponentBike.GetComponent<AnimationPlayer>()?.CrossFade(name);
+
+    private void Leave(string sceneName)
+    {
+        _leaving = true;
+        StartRoutine(LoadScene(sceneName));
+    }
 
     /// <summary>Loads a scene in the background behind the loading bar.</summary>
     public IEnumerator LoadScene(string sceneName)
@@ -271,7 +348,7 @@ public sealed class GameManager : Behaviour
         UpdateBar(C1Representative, OpponentBike);
         UpdateBar(C2Representative, Car2);
         timer += Time.DeltaTime;
-        TimerLabel.SetText(_clock.AsSpan(0, RaceClockFormat.FormatClock(timer, _clock)));
+        TimerLabel.SetText(_clock.AsSpan(0, RaceClockFormat.Format(timer, _clock)));
     }
 
     /// <summary>A bar's x scale follows its car's distance / 35 until it passes 77, then keeps that last value.</summary>

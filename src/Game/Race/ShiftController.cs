@@ -125,7 +125,7 @@ public sealed class ShiftController : Behaviour
 
         IntroHelper.Ready = false;
         ProgressStore.SetInt(ProgressKeys.Intro, 1);
-        BestTimeLabel.Text = RaceClockFormat.BestTime(ProgressStore.GetFloat(ProgressKeys.GameTimer, 0f));
+        BestTimeLabel.Text = RaceClockFormat.Text(ProgressStore.GetFloat(ProgressKeys.GameTimer, 0f));
         BestPointsLabel.Text = ProgressStore.GetInt(ProgressKeys.BestPoints, 0).ToString(inv);
         var cash = ProgressStore.GetInt(ProgressKeys.TotalCash, 0);
         TotalCashLabel.Text = cash.ToString("F0", inv);

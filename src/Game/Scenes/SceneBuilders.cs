@@ -7,8 +7,11 @@ namespace Shiftpoint.Game.Scenes;
 public static class SceneBuilders
 {
     /// <summary>Builds the named scene into <paramref name="scene"/>, yielding progress after each slice of work.</summary>
-    public static IEnumerable<float> Build(Scene scene) =>
-        SceneList.TrackNumber(scene.Name) > 0
-            ? Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name))
-            : PlaceholderScene.Build(scene);
+    public static IEnumerable<float> Build(Scene scene) => scene.Name switch
+    {
+        "MyCars" => Garage.MyCarsSceneBuilder.Build(scene),
+        "PowerUps" => Garage.PowerUpsSceneBuilder.Build(scene),
+        _ when SceneList.TrackNumber(scene.Name) > 0 => Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name)),
+        _ => PlaceholderScene.Build(scene),
+    };
 }

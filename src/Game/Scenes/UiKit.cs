@@ -90,9 +90,16 @@ public static class UiKit
     {
         var obj = parent.CreateChild(name);
         Panel(obj, 1400f, 800f, color, depth);
+        SwallowClicks(obj);
+        return obj;
+    }
+
+    /// <summary>Makes the picture on an object take the pointer presses meant for what lies below it, with no look of its own.</summary>
+    public static Button SwallowClicks(SceneObject obj)
+    {
         var b = obj.AddComponent<Button>();
         b.HoverGlow = 0f;
         b.PressedTint = Color.White;
-        return obj;
+        return b;
     }
 }

@@ -69,6 +69,15 @@ public enum Key
     /// <summary>Letter S.</summary>
     S = 83,
 
+    /// <summary>Letter T.</summary>
+    T = 84,
+
+    /// <summary>Letter U.</summary>
+    U = 85,
+
+    /// <summary>Letter V.</summary>
+    V = 86,
+
     /// <summary>Letter W.</summary>
     W = 87,
 

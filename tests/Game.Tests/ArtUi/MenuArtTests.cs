@@ -102,6 +102,21 @@ public class MenuArtTests
             d["glyph_" + glyph] = (96, 96);
         }
 
+        // The garage's pictures.
+        d["garage_lock"] = (128, 128);
+        foreach (var icon in new[] { "check", "spray", "wrench", "video" })
+        {
+            d["garage_" + icon] = (96, 96);
+        }
+
+        foreach (var picture in new[] { "engine", "engine2", "nitro", "wheel", "weight" })
+        {
+            d["garage_" + picture] = (192, 128);
+        }
+
+        d["garage_price_tag"] = (256, 80);
+        d["garage_spec_preview"] = (512, 32);
+        d["garage_panel"] = (1024, 320);
         return d;
     }
 }

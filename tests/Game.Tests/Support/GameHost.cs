@@ -34,5 +34,6 @@ internal static class GameHost
         IntroHelper.Ready = false;
         Go321.ResetStatics();
         AdsManager.ResetStatics();
+        Shiftpoint.Game.Data.CarsSpecigications.ResetStatics();
     }
 }

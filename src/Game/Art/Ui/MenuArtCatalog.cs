@@ -41,5 +41,9 @@ internal static class MenuArtCatalog
         yield return new("glyph_sound", 96, 96, GlyphPainter.PaintSound);
         yield return new("glyph_muted", 96, 96, GlyphPainter.PaintMuted);
         yield return new("glyph_tick", 96, 96, GlyphPainter.PaintTick);
+        foreach (var entry in GarageArtCatalog.Entries())
+        {
+            yield return entry;
+        }
     }
 }
