@@ -60,6 +60,11 @@ internal static class Program
             GarageBench.Run();
         }
 
+        if (only is null or "save")
+        {
+            SaveBench.Run(Print);
+        }
+
         return 0;
     }
 

@@ -55,7 +55,7 @@ internal sealed class DamagedSaves
                 ? templates[2 + (c.Index % 2)]
                 : templates[c.Index % 4];
             var folder = Path.Combine(scratch, "cases", $"{Name(c.Kind)}-{c.Index.ToString(CultureInfo.InvariantCulture)}");
-            var random = new Random(HashCode.Combine(seed, (int)c.Kind, c.Index));
+            var random = new Random(unchecked((seed * 1000003) + ((int)c.Kind * 7919) + c.Index));
             try
             {
                 fixture.CopyTo(folder);
@@ -263,8 +263,18 @@ internal sealed class DamagedSaves
 
             using var connection = new SqliteConnection($"Data Source={Path.Combine(probe, "p.db")};Mode=ReadOnly;Pooling=False");
             connection.Open();
+            // A reader may only trust a row that proves itself: where rows carry checksums, the checksum must hold.
+            var sealedRows = false;
+            using (var layout = connection.CreateCommand())
+            {
+                layout.CommandText = "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'checksum';";
+                sealedRows = layout.ExecuteScalar() is long n && n > 0;
+            }
+
             using var query = connection.CreateCommand();
-            query.CommandText = "SELECT kind, value FROM settings WHERE scope = $s AND key = $k;";
+            query.CommandText = sealedRows
+                ? "SELECT kind, value, checksum FROM settings WHERE scope = $s AND key = $k;"
+                : "SELECT kind, value, NULL FROM settings WHERE scope = $s AND key = $k;";
             var s = query.Parameters.Add("$s", SqliteType.Text);
             var k = query.Parameters.Add("$k", SqliteType.Text);
             foreach (var ((scope, key), truth) in fixture.Latest)
@@ -273,7 +283,8 @@ internal sealed class DamagedSaves
                 try
                 {
                     using var reader = query.ExecuteReader();
-                    if (reader.Read() && reader.GetValue(0) is long kind && kind == (long)truth.Kind && Same(reader.GetValue(1), truth))
+                    if (reader.Read() && reader.GetValue(0) is long kind && kind == (long)truth.Kind && Same(reader.GetValue(1), truth)
+                        && (!sealedRows || (reader.GetValue(2) is long sum && sum == RowChecksum.Of(scope, key, kind, reader.GetValue(1)))))
                     {
                         intact.Add((scope, key));
                     }

@@ -48,73 +48,73 @@ internal static class SaveDamage
         switch (kind)
         {
             case DamageKind.BitFlip:
-            {
-                var bytes = File.ReadAllBytes(save);
-                var at = random.Next(bytes.Length);
-                var bit = random.Next(8);
-                bytes[at] ^= (byte)(1 << bit);
-                File.WriteAllBytes(save, bytes);
-                return $"bit {bit} of byte {at}";
-            }
-
-            case DamageKind.ByteFlips:
-            {
-                var bytes = File.ReadAllBytes(save);
-                var count = 2 + random.Next(31);
-                for (var i = 0; i < count; i++)
                 {
-                    bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+                    var bytes = File.ReadAllBytes(save);
+                    var at = random.Next(bytes.Length);
+                    var bit = random.Next(8);
+                    bytes[at] ^= (byte)(1 << bit);
+                    File.WriteAllBytes(save, bytes);
+                    return $"bit {bit} of byte {at}";
                 }
 
-                File.WriteAllBytes(save, bytes);
-                return $"{count} random bytes";
-            }
+            case DamageKind.ByteFlips:
+                {
+                    var bytes = File.ReadAllBytes(save);
+                    var count = 2 + random.Next(31);
+                    for (var i = 0; i < count; i++)
+                    {
+                        bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+                    }
+
+                    File.WriteAllBytes(save, bytes);
+                    return $"{count} random bytes";
+                }
 
             case DamageKind.PageGarbage:
             case DamageKind.PageZero:
-            {
-                var bytes = File.ReadAllBytes(save);
-                var pages = bytes.Length / PageSize;
-                var page = pages > 1 ? 1 + random.Next(pages - 1) : 0;
-                var garbage = new byte[PageSize];
-                if (kind == DamageKind.PageGarbage)
                 {
-                    random.NextBytes(garbage);
-                }
+                    var bytes = File.ReadAllBytes(save);
+                    var pages = bytes.Length / PageSize;
+                    var page = pages > 1 ? 1 + random.Next(pages - 1) : 0;
+                    var garbage = new byte[PageSize];
+                    if (kind == DamageKind.PageGarbage)
+                    {
+                        random.NextBytes(garbage);
+                    }
 
-                Array.Copy(garbage, 0, bytes, page * PageSize, Math.Min(PageSize, bytes.Length - (page * PageSize)));
-                File.WriteAllBytes(save, bytes);
-                return $"page {page + 1} of {pages}";
-            }
+                    Array.Copy(garbage, 0, bytes, page * PageSize, Math.Min(PageSize, bytes.Length - (page * PageSize)));
+                    File.WriteAllBytes(save, bytes);
+                    return $"page {page + 1} of {pages}";
+                }
 
             case DamageKind.HeaderBytes:
-            {
-                var bytes = File.ReadAllBytes(save);
-                var at = random.Next(100);
-                bytes[at] = (byte)random.Next(256);
-                File.WriteAllBytes(save, bytes);
-                return $"header byte {at}";
-            }
-
-            case DamageKind.Truncated:
-            {
-                var length = new FileInfo(save).Length;
-                var keep = 1 + random.NextInt64(length - 1);
-                using (var file = new FileStream(save, FileMode.Open))
                 {
-                    file.SetLength(keep);
+                    var bytes = File.ReadAllBytes(save);
+                    var at = random.Next(100);
+                    bytes[at] = (byte)random.Next(256);
+                    File.WriteAllBytes(save, bytes);
+                    return $"header byte {at}";
                 }
 
-                return $"cut to {keep} of {length} bytes";
-            }
+            case DamageKind.Truncated:
+                {
+                    var length = new FileInfo(save).Length;
+                    var keep = 1 + random.NextInt64(length - 1);
+                    using (var file = new FileStream(save, FileMode.Open))
+                    {
+                        file.SetLength(keep);
+                    }
+
+                    return $"cut to {keep} of {length} bytes";
+                }
 
             case DamageKind.Garbage:
-            {
-                var garbage = new byte[1 + random.Next(40000)];
-                random.NextBytes(garbage);
-                File.WriteAllBytes(save, garbage);
-                return $"{garbage.Length} random bytes";
-            }
+                {
+                    var garbage = new byte[1 + random.Next(40000)];
+                    random.NextBytes(garbage);
+                    File.WriteAllBytes(save, garbage);
+                    return $"{garbage.Length} random bytes";
+                }
 
             case DamageKind.Empty:
             case DamageKind.EmptyWithWal:
@@ -130,104 +130,106 @@ internal static class SaveDamage
                 return "settings renamed";
 
             case DamageKind.DeletedRows:
-            {
-                var count = 1 + random.Next(10);
-                Sql(save, $"DELETE FROM settings WHERE rowid IN (SELECT rowid FROM settings ORDER BY random() LIMIT {count});", fallback: $"DELETE FROM settings WHERE key IN (SELECT key FROM settings ORDER BY random() LIMIT {count});");
-                return $"{count} rows deleted";
-            }
+                {
+                    var count = 1 + random.Next(10);
+                    Sql(save, $"DELETE FROM settings WHERE rowid IN (SELECT rowid FROM settings ORDER BY random() LIMIT {count});", fallback: $"DELETE FROM settings WHERE key IN (SELECT key FROM settings ORDER BY random() LIMIT {count});");
+                    return $"{count} rows deleted";
+                }
 
             case DamageKind.RenamedKey:
             case DamageKind.ValueBytes:
-            {
-                var bytes = File.ReadAllBytes(save);
-                var keys = new List<string>(fixture.Latest.Count);
-                foreach (var (_, key) in fixture.Latest.Keys)
                 {
-                    keys.Add(key);
-                }
-
-                for (var attempt = 0; attempt < 50; attempt++)
-                {
-                    var key = keys[random.Next(keys.Count)];
-                    var at = Find(bytes, Encoding.UTF8.GetBytes(key), random);
-                    if (at < 0)
+                    var bytes = File.ReadAllBytes(save);
+                    var keys = new List<string>(fixture.Latest.Count);
+                    foreach (var (_, key) in fixture.Latest.Keys)
                     {
-                        continue;
+                        keys.Add(key);
                     }
 
-                    // A renamed key changes one of its letters; damage to the value hits the bytes that follow the key.
-                    var target = kind == DamageKind.RenamedKey ? at + random.Next(key.Length) : at + key.Length + random.Next(12);
-                    if (target >= bytes.Length)
+                    for (var attempt = 0; attempt < 50; attempt++)
                     {
-                        continue;
+                        var key = keys[random.Next(keys.Count)];
+                        var at = Find(bytes, Encoding.UTF8.GetBytes(key), random);
+                        if (at < 0)
+                        {
+                            continue;
+                        }
+
+                        // A renamed key changes one of its letters; damage to the value hits the bytes that follow the key.
+                        var target = kind == DamageKind.RenamedKey ? at + random.Next(key.Length) : at + key.Length + random.Next(12);
+                        if (target >= bytes.Length)
+                        {
+                            continue;
+                        }
+
+                        bytes[target] ^= (byte)(1 + random.Next(255));
+                        File.WriteAllBytes(save, bytes);
+                        return $"'{key}' hit at byte {target}";
                     }
 
-                    bytes[target] ^= (byte)(1 + random.Next(255));
-                    File.WriteAllBytes(save, bytes);
-                    return $"'{key}' hit at byte {target}";
+                    return "no key found";
                 }
-
-                return "no key found";
-            }
 
             case DamageKind.WalBytes:
-            {
-                var wal = save + "-wal";
-                var bytes = File.ReadAllBytes(wal);
-                var count = 1 + random.Next(8);
-                for (var i = 0; i < count; i++)
                 {
-                    bytes[random.Next(bytes.Length)] ^= (byte)(1 + random.Next(255));
-                }
+                    var wal = save + "-wal";
+                    var bytes = File.ReadAllBytes(wal);
+                    var count = 1 + random.Next(8);
+                    var hit = new List<int>(count);
+                    for (var i = 0; i < count; i++)
+                    {
+                        hit.Add(random.Next(bytes.Length));
+                        bytes[hit[^1]] ^= (byte)(1 + random.Next(255));
+                    }
 
-                File.WriteAllBytes(wal, bytes);
-                return $"{count} bytes of the -wal ({bytes.Length})";
-            }
+                    File.WriteAllBytes(wal, bytes);
+                    return $"bytes {string.Join(", ", hit)} of the -wal ({bytes.Length})";
+                }
 
             case DamageKind.WalTruncated:
-            {
-                var wal = save + "-wal";
-                var length = new FileInfo(wal).Length;
-                var keep = random.NextInt64(length);
-                using (var file = new FileStream(wal, FileMode.Open))
                 {
-                    file.SetLength(keep);
+                    var wal = save + "-wal";
+                    var length = new FileInfo(wal).Length;
+                    var keep = random.NextInt64(length);
+                    using (var file = new FileStream(wal, FileMode.Open))
+                    {
+                        file.SetLength(keep);
+                    }
+
+                    return $"-wal cut to {keep} of {length}";
                 }
 
-                return $"-wal cut to {keep} of {length}";
-            }
-
             case DamageKind.ShmGarbage:
-            {
-                var garbage = new byte[32768];
-                random.NextBytes(garbage);
-                File.WriteAllBytes(save + "-shm", garbage);
-                return "random -shm";
-            }
+                {
+                    var garbage = new byte[32768];
+                    random.NextBytes(garbage);
+                    File.WriteAllBytes(save + "-shm", garbage);
+                    return "random -shm";
+                }
 
             case DamageKind.BackupDamagedToo:
             case DamageKind.EveryBackupDamaged:
-            {
-                var garbage = new byte[8192];
-                random.NextBytes(garbage);
-                File.WriteAllBytes(save, garbage);
-                var backups = Directory.GetFiles(folder, "progress.db.bak*");
-                Array.Sort(backups, StringComparer.Ordinal);
-                foreach (var backup in backups)
                 {
-                    var bytes = File.ReadAllBytes(backup);
-                    bytes[random.Next(100, bytes.Length)] ^= 0x55;
-                    bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
-                    Array.Clear(bytes, 0, 16);
-                    File.WriteAllBytes(backup, bytes);
-                    if (kind == DamageKind.BackupDamagedToo)
+                    var garbage = new byte[8192];
+                    random.NextBytes(garbage);
+                    File.WriteAllBytes(save, garbage);
+                    var backups = Directory.GetFiles(folder, "progress.db.bak*");
+                    Array.Sort(backups, StringComparer.Ordinal);
+                    foreach (var backup in backups)
                     {
-                        break;
+                        var bytes = File.ReadAllBytes(backup);
+                        bytes[random.Next(100, bytes.Length)] ^= 0x55;
+                        bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+                        Array.Clear(bytes, 0, 16);
+                        File.WriteAllBytes(backup, bytes);
+                        if (kind == DamageKind.BackupDamagedToo)
+                        {
+                            break;
+                        }
                     }
-                }
 
-                return $"save and {(kind == DamageKind.BackupDamagedToo ? "newest" : "every")} backup of {backups.Length} damaged";
-            }
+                    return $"save and {(kind == DamageKind.BackupDamagedToo ? "newest" : "every")} backup of {backups.Length} damaged";
+                }
 
             case DamageKind.FolderInPlace:
                 File.Delete(save);

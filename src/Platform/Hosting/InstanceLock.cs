@@ -72,7 +72,7 @@ public sealed class InstanceLock : IDisposable
             {
                 stream.Dispose();
                 return Refused(path, LockingSwitchedOff()
-                    ? "file locking is switched off in the .NET runtime (DOTNET_SYSTEM_IO_DISABLEFILELOCKING is set)"
+                    ? "file locking is switched off in the .NET runtime: DOTNET_SYSTEM_IO_DISABLEFILELOCKING is set"
                     : "this file system does not lock files");
             }
 

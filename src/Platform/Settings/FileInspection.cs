@@ -83,6 +83,15 @@ internal sealed class FileInspection
         }
 
         var rc = SettingsConnections.ProbeWriteLock(_connection, out var message);
+        if ((rc & 0xFF) == raw.SQLITE_READONLY && SettingsFileReader.TryReadChecked(_connection, out var readOnlyRows, out _))
+        {
+            // A file SQLite will read and not write (its header asks a later version to write it): like a
+            // write-protected file, its progress goes on in a new file beside it.
+            Rows = readOnlyRows;
+            Detail = message;
+            return InspectVerdict.ReadOnly;
+        }
+
         if (rc != raw.SQLITE_OK)
         {
             Detail = message;

@@ -57,8 +57,13 @@ internal static class SettingsFileReader
             scratch.Clear();
         }
 
-        Scan(connection, hasChecksums, "ORDER BY scope, key", null, scratch, stopAt: null);
+        var broken = Scan(connection, hasChecksums, "ORDER BY scope, key", null, scratch, stopAt: null) is not null;
         Take();
+        if (!broken)
+        {
+            return new List<StoredRow>(found.Values);
+        }
+
         Scan(connection, hasChecksums, "ORDER BY scope DESC, key DESC", null, scratch, stopAt: null);
         Take();
         var sorted = new List<(string, string)>(probes);
@@ -74,7 +79,50 @@ internal static class SettingsFileReader
             Take();
         }
 
+        // A page can be broken in one cell and whole in the others: those rows read one by one, by their exact
+        // key, though no scan gets past the broken cell. Keys come in numbered families (a car id, a track,
+        // a stripe), so the numbered neighbours of every key known so far are tried as well.
+        var known = new List<(string, string)>(found.Keys);
+        known.AddRange(sorted);
+        foreach (var candidate in NumberedNeighbours(known))
+        {
+            if (!found.ContainsKey(candidate))
+            {
+                Scan(connection, hasChecksums, "ORDER BY scope, key LIMIT 1", candidate, scratch, stopAt: null, exact: true);
+                Take();
+            }
+        }
+
         return new List<StoredRow>(found.Values);
+    }
+
+    /// <summary>Each key with every run of digits in it replaced by the numbers 0 to 24.</summary>
+    private static HashSet<(string, string)> NumberedNeighbours(List<(string Scope, string Key)> keys)
+    {
+        var candidates = new HashSet<(string, string)>();
+        foreach (var (scope, key) in keys)
+        {
+            for (var start = 0; start < key.Length; start++)
+            {
+                if (!char.IsAsciiDigit(key[start]) || (start > 0 && char.IsAsciiDigit(key[start - 1])))
+                {
+                    continue;
+                }
+
+                var end = start;
+                while (end < key.Length && char.IsAsciiDigit(key[end]))
+                {
+                    end++;
+                }
+
+                for (var n = 0; n <= 24; n++)
+                {
+                    candidates.Add((scope, key[..start] + n.ToString(CultureInfo.InvariantCulture) + key[end..]));
+                }
+            }
+        }
+
+        return candidates;
     }
 
     /// <summary>Null when SQLite's quick check passes, else its first complaints.</summary>
@@ -146,12 +194,12 @@ internal static class SettingsFileReader
     }
 
     /// <summary>Reads rows in an order from an optional start key until the end, an error, or a key already known.</summary>
-    private static string? Scan(SqliteConnection connection, bool hasChecksums, string order, (string Scope, string Key)? from, List<StoredRow> rows, SortedDictionary<(string, string), StoredRow>? stopAt)
+    private static string? Scan(SqliteConnection connection, bool hasChecksums, string order, (string Scope, string Key)? from, List<StoredRow> rows, SortedDictionary<(string, string), StoredRow>? stopAt, bool exact = false)
     {
         try
         {
             using var command = connection.CreateCommand();
-            var where = from is null ? string.Empty : " WHERE (scope, key) >= ($scope, $key)";
+            var where = from is null ? string.Empty : exact ? " WHERE scope = $scope AND key = $key" : " WHERE (scope, key) >= ($scope, $key)";
             command.CommandText = "SELECT " + Columns + (hasChecksums ? SettingsSchema.ChecksumColumn : "NULL") + " FROM settings" + where + " " + order + ";";
             if (from is { } start)
             {

@@ -80,17 +80,24 @@ internal static class WalInspector
         for (var i = 0; i < frames; i++)
         {
             var frame = log.AsSpan(HeaderSize + (i * frameSize), frameSize);
-            var ours = BinaryPrimitives.ReadUInt32BigEndian(frame[8..]) == salt1 && BinaryPrimitives.ReadUInt32BigEndian(frame[12..]) == salt2;
-            if (!ours)
-            {
-                // A frame of an earlier generation of the log, left behind when the log was restarted: the end.
-                break;
-            }
-
             var stored0 = BinaryPrimitives.ReadUInt32BigEndian(frame[16..]);
             var stored1 = BinaryPrimitives.ReadUInt32BigEndian(frame[20..]);
             var (c0, c1) = Checksum(frame[..8], s0, s1, bigEndian);
             (c0, c1) = Checksum(frame[FrameHeaderSize..], c0, c1, bigEndian);
+            var ours = BinaryPrimitives.ReadUInt32BigEndian(frame[8..]) == salt1 && BinaryPrimitives.ReadUInt32BigEndian(frame[12..]) == salt2;
+            if (!ours)
+            {
+                // A frame of an earlier generation of the log, left behind when the log was restarted, is the
+                // end. Its checksum belongs to another chain; one that continues this chain is a frame of ours
+                // whose salt was damaged (the checksum does not cover the salt).
+                if ((c0, c1) == (stored0, stored1))
+                {
+                    return $"frame {i + 1} of the write-ahead log is damaged";
+                }
+
+                break;
+            }
+
             if ((c0, c1) != (stored0, stored1))
             {
                 if (badFrame >= 0)
@@ -116,11 +123,14 @@ internal static class WalInspector
             return $"frame {badFrame + 1} of the write-ahead log is damaged";
         }
 
-        // What a crash leaves at the end: nothing, a frame's header written and its page not yet (or a page
-        // of an earlier generation still under it), or a last frame that was being written.
-        return tail is 0 or FrameHeaderSize || (badFrame == frames - 1 && tail == 0 && BodyIsStale(log, badFrame, frameSize))
-            ? null
-            : badFrame >= 0 ? $"frame {badFrame + 1} of the write-ahead log is damaged" : "the write-ahead log is cut short";
+        // What a crash leaves at the end: a frame's header written and its page not yet, appended (a partial
+        // frame of exactly a header) or over an unused stretch of the file (a last frame whose page is zeros).
+        if (badFrame < 0)
+        {
+            return tail is 0 or FrameHeaderSize ? null : "the write-ahead log is cut short";
+        }
+
+        return tail == 0 && BodyIsStale(log, badFrame, frameSize) ? null : $"frame {badFrame + 1} of the write-ahead log is damaged";
     }
 
     /// <summary>
