@@ -6,7 +6,6 @@ using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Art.Ui.Charts;
 using Shiftpoint.Game.Data.History;
 using Shiftpoint.Game.Scenes;
-using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
 using Shiftpoint.Platform.UI;
@@ -21,7 +20,7 @@ namespace Shiftpoint.Game.Menus.History;
 public sealed class EventTimesView : Behaviour
 {
     /// <summary>Size of the chart's plot in layout units.</summary>
-    public static readonly Vector2 ChartSize = new(700f, 300f);
+    public static readonly Vector2 ChartSize = new(640f, 280f);
 
     /// <summary>The chart's plot.</summary>
     public TexturedWidget Chart = null!;
@@ -76,7 +75,7 @@ public sealed class EventTimesView : Behaviour
         Track = Math.Clamp(track, 0, SceneList.Tracks.Count - 1);
         Event = Math.Clamp(eventNumber, 1, 4);
         var name = SceneList.Tracks[Track];
-        TrackName.Text = TrackTitle.Of(name);
+        TrackName.Text = TrackNames.Heading(name);
         for (var i = 0; i < Events.Length; i++)
         {
             var face = Events[i].Object.GetComponent<Widget>();

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Globalization;
 using Shiftpoint.Game.Data.History;
 using Shiftpoint.Game.Scenes;
-using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
 using Shiftpoint.Platform.UI;
@@ -86,7 +85,7 @@ public sealed class RaceListView : Behaviour
 
             var race = _races[index];
             cells[0].Text = (total - index).ToString(inv);
-            cells[1].Text = TrackTitle.Of(race.Track);
+            cells[1].Text = TrackNames.Heading(race.Track);
             cells[2].Text = race.Event.ToString(inv);
             cells[3].Text = HistoryText.Result(race);
             cells[3].Color = race.Won ? WonColour : LostColour;
