@@ -84,6 +84,9 @@ public enum Key
     /// <summary>Letter X.</summary>
     X = 88,
 
+    /// <summary>Letter Y.</summary>
+    Y = 89,
+
     /// <summary>Escape.</summary>
     Escape = 256,
 

@@ -89,6 +89,7 @@ public class MenuArtTests
             ["pill"] = (256, 64),
             ["menu_sky"] = (32, 256),
             ["menu_streaks"] = (512, 256),
+            ["menu_shade"] = (256, 64),
             ["card_tall"] = (256, 448),
             ["panel_menu"] = (640, 448),
         };

@@ -34,6 +34,7 @@ internal static class GameHost
         IntroHelper.Ready = false;
         Go321.ResetStatics();
         AdsManager.ResetStatics();
+        Game.Menus.BGSound.ResetStatics();
         Shiftpoint.Game.Data.CarsSpecigications.ResetStatics();
     }
 }
