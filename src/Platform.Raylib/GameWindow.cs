@@ -22,6 +22,8 @@ public sealed class GameWindow
     private readonly KeyboardReader _keyboard = new();
     private readonly WindowKeySource _keys = new();
     private readonly PointerReader _pointer = new();
+    private readonly GamepadReader _gamepad;
+    private readonly WindowGamepadSource _pads = new();
     private readonly ImmediateGui _gui = new();
     private readonly TextureCache _textures = new();
     private readonly FontLibrary _fonts;
@@ -36,6 +38,7 @@ public sealed class GameWindow
     {
         _engine = engine;
         _options = options;
+        _gamepad = new GamepadReader(engine.Log);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -60,7 +63,7 @@ public sealed class GameWindow
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(Math.Max(0, options.TargetFps));
             _fonts = new FontLibrary(engine.Log);
-            _scene = new SceneRenderer(engine.Log, _textures);
+            _scene = new SceneRenderer(engine.Log, _textures, _fonts);
             _widgets = new WidgetPainter(_textures, _fonts);
             _guiPainter = new GuiPainter(_textures, _fonts);
             _notices = new NoticeBanner(_fonts);
@@ -170,6 +173,7 @@ public sealed class GameWindow
     private void ReadInput(in CanvasViewport viewport)
     {
         _keyboard.Read(_engine.Input, _keys);
+        _gamepad.Read(_engine.Input, _pads);
         if (_keyboard.FullscreenToggleRequested)
         {
             ToggleFullscreenMode();
@@ -193,8 +197,7 @@ public sealed class GameWindow
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
-        _gui.ScreenWidth = width;
-        _gui.ScreenHeight = height;
+        _gui.SetWindowSize(width, height);
         _statistics?.EngineWorkStarting();
         _engine.RunGuiPass(_gui);
         _statistics?.EngineWorkDone();
