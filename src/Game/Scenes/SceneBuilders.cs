@@ -10,5 +10,7 @@ public static class SceneBuilders
     public static IEnumerable<float> Build(Scene scene) =>
         SceneList.TrackNumber(scene.Name) > 0
             ? Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name))
-            : PlaceholderScene.Build(scene);
+            : scene.Name == "Burnout"
+                ? WarmUp.BurnoutSceneBuilder.Build(scene)
+                : PlaceholderScene.Build(scene);
 }

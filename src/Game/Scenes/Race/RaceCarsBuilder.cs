@@ -87,7 +87,7 @@ internal static class RaceCarsBuilder
         box.Center = new Vector3(0f, 0.65f, 0f);
     }
 
-    private static void Dress(CustomizeBike paint, CarModel model, int carId)
+    internal static void Dress(CustomizeBike paint, CarModel model, int carId)
     {
         paint.MyBikeRend = model.BodyRenderer;
         paint.MyBikerRend = model.DriverRenderer;
