@@ -44,6 +44,11 @@ internal static class Program
             FullRace();
         }
 
+        if (only is null or "burnout")
+        {
+            WarmUpBench.Run();
+        }
+
         return 0;
     }
 
@@ -140,7 +145,7 @@ internal static class Program
         return new HeadlessHost(GameSetup.Configure, store, seed: 1, rethrowScriptErrors: true);
     }
 
-    private static double Percentile(List<double> values, double p)
+    internal static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0)
         {
@@ -153,6 +158,6 @@ internal static class Program
         return sorted[i];
     }
 
-    private static void Print(string name, double value, string unit) =>
+    internal static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
 }
