@@ -44,6 +44,17 @@ internal static class Program
             FullRace();
         }
 
+        if (only is null or "records")
+        {
+            RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print);
+        }
+
+        if (only is null or "garage")
+        {
+            GarageBench.Run();
+        }
+
         if (only is null or "burnout")
         {
             WarmUpBench.Run();
@@ -138,7 +149,7 @@ internal static class Program
         return (times, bytes);
     }
 
-    private static HeadlessHost NewHost(ISettingsStore store)
+    internal static HeadlessHost NewHost(ISettingsStore store)
     {
         GameManager.Paused = false;
         IntroHelper.Ready = false;

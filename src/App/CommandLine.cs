@@ -1,104 +1,250 @@
 using System;
 using System.CommandLine;
-using System.Globalization;
+using System.CommandLine.Parsing;
+using System.IO;
+using System.Linq;
+using Shiftpoint.Game.Autoplay;
+using Shiftpoint.Game.Scenes;
+using Shiftpoint.Game.Text;
 
 namespace Shiftpoint.App;
 
-/// <summary>The game's command line.</summary>
+/// <summary>
+/// The game's command line. Every value is read as text and checked here, so that a typo never reaches the
+/// game: it gets one line on stderr naming the option, what it takes and what it got, and exit code
+/// <see cref="BadArguments"/>, the same for every option.
+/// </summary>
 internal static class CommandLine
 {
-    public static RootCommand Build(Func<LaunchOptions, int> run)
-    {
-        var scene = new Option<string>("--scene") { Description = "Open this scene first (for example Beach, SnowValley, Desert, CityNight, Valley)." };
-        var dataDir = new Option<string>("--data-dir") { Description = "Keep the saved progress in this folder (default: $SHIFTPOINT_DATA_DIR, else the user's data folder)." };
-        var windowed = new Option<string>("--windowed") { Description = "Open a window of this size, for example 1600x900." };
-        windowed.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string>();
-            if (text is not null && ParseSize(text) is null)
-            {
-                r.AddError($"--windowed expects WIDTHxHEIGHT such as 1280x720, not '{text}'.");
-            }
-        });
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
-        var mute = new Option<bool>("--mute") { Description = "Play without sound." };
-        var screenshot = new Option<string>("--screenshot") { Description = "Save the window's picture to this PNG just before quitting (use with --quit-after)." };
-        var quitAfter = new Option<float>("--quit-after") { Description = "Quit after this many seconds." };
-        quitAfter.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float>() < 0f)
-            {
-                r.AddError("--quit-after must not be negative.");
-            }
-        });
-        var lang = new Option<string>("--lang") { Description = "Language of the game's texts: en, de, fr or es (default: the system's)." };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random numbers, to replay a run exactly." };
-        var autoplay = new Option<string>("--autoplay") { Description = $"Let a self-playing driver race the scene by pressing the real buttons: {Game.Autoplay.DriveStrategies.Names}." };
-        autoplay.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string>();
-            if (text is not null && !Game.Autoplay.DriveStrategies.TryParse(text, out _))
-            {
-                r.AddError($"--autoplay expects one of {Game.Autoplay.DriveStrategies.Names}, not '{text}'.");
-            }
-        });
-        var headless = new Option<bool>("--headless") { Description = "With --autoplay: no window, a fixed 1/60 s frame as fast as possible; print the race's outcome and exit." };
-        var frameStats = new Option<bool>("--frame-stats") { Description = "When the window closes, log its frame-time percentiles and the memory allocated per frame." };
-        var eventNumber = new Option<int?>("--event") { Description = "Race this event (1 to 4) of the scene's track; it is stored like a choice in the track selection." };
-        eventNumber.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is { } n && (n < 1 || n > 4))
-            {
-                r.AddError("--event must be 1, 2, 3 or 4.");
-            }
-        });
+    /// <summary>Exit code of a command line the game cannot run with.</summary>
+    public const int BadArguments = 2;
 
-        var root = new RootCommand("Shiftpoint: a drag-racing game. Shift on green, hold the nitro, beat the opponent to the line.")
+    private const string HelpHint = " (--help lists the options)";
+
+    /// <summary>Parses <paramref name="args"/>, prints help or the error, or hands the options to <paramref name="launch"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<LaunchOptions, int> launch)
+    {
+        var options = new Options();
+        var parsed = options.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (MissingValue(parsed) is { } missing)
         {
-            scene, dataDir, windowed, fullscreen, mute, screenshot, quitAfter, lang, seed, autoplay, headless, eventNumber, frameStats,
-        };
-        root.Validators.Add(r =>
+            return Refuse(error, missing);
+        }
+
+        if (parsed.Errors.Count > 0)
         {
-            if (r.GetValue(headless) && r.GetValue(autoplay) is null)
-            {
-                r.AddError("--headless needs --autoplay: without a window, someone has to drive.");
-            }
-        });
-        root.SetAction(result =>
+            return Refuse(error, DescribeParseError(parsed));
+        }
+
+        if (parsed.Action is not null)
         {
-            var size = ParseSize(result.GetValue(windowed) ?? string.Empty);
-            return run(new LaunchOptions
-            {
-                Scene = result.GetValue(scene) ?? Game.GameSetup.FirstScene,
-                DataDir = result.GetValue(dataDir),
-                Width = size?.Width ?? 1280,
-                Height = size?.Height ?? 720,
-                Fullscreen = result.GetValue(fullscreen),
-                Mute = result.GetValue(mute),
-                ScreenshotPath = result.GetValue(screenshot),
-                QuitAfterSeconds = result.GetValue(quitAfter),
-                Language = result.GetValue(lang),
-                Seed = result.GetValue(seed),
-                Autoplay = Game.Autoplay.DriveStrategies.TryParse(result.GetValue(autoplay), out var strategy) ? strategy : null,
-                Headless = result.GetValue(headless),
-                Event = result.GetValue(eventNumber),
-                FrameStats = result.GetValue(frameStats),
-            });
-        });
-        return root;
+            // --help (and --version): System.CommandLine prints them.
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+
+        var problem = options.Read(parsed, out var launchOptions);
+        return problem is null ? launch(launchOptions!) : Refuse(error, problem);
     }
 
-    public static (int Width, int Height)? ParseSize(string text)
+    private static int Refuse(TextWriter error, string message)
     {
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= 320 && h >= 180 && w <= 16384 && h <= 16384)
+        error.WriteLine("shiftpoint: error: " + message + HelpHint);
+        return BadArguments;
+    }
+
+    /// <summary>"--event --mute": an option that took the next option's name as its value has none of its own.</summary>
+    private static string? MissingValue(ParseResult parsed)
+    {
+        foreach (var child in parsed.CommandResult.Children)
         {
-            return (w, h);
+            if (child is OptionResult { Option: var taker } taken && taken.Tokens.Count > 0
+                && parsed.CommandResult.Command.Options.Any(o => o.Name == taken.Tokens[0].Value))
+            {
+                return $"{taker.Name} needs a value: {Options.Expectation(taker.Name)}.";
+            }
         }
 
         return null;
+    }
+
+    private static string DescribeParseError(ParseResult parsed)
+    {
+        if (parsed.UnmatchedTokens.Count > 0)
+        {
+            var token = parsed.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"there is no option '{token}'." : $"'{token}' is not an option; values follow their option, as in --scene {token}.";
+        }
+
+        var first = parsed.Errors[0];
+        if (first.SymbolResult is OptionResult { Option: var option } result)
+        {
+            return result.Tokens.Count == 0
+                ? $"{option.Name} needs a value: {Options.Expectation(option.Name)}."
+                : $"{option.Name} is given more than once.";
+        }
+
+        return first.Message;
+    }
+
+    /// <summary>The options, their help texts and the checks of their values.</summary>
+    private sealed class Options
+    {
+        private static readonly string ScenesList = string.Join(", ", SceneList.Names);
+
+        public readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = $"Open this scene first (any case): {ScenesList}. Default: {Game.GameSetup.FirstScene}." };
+        public readonly Option<string> Event = new("--event") { HelpName = "N", Description = "Race this event (1 to 4) of the scene's track; it is stored like a choice in the track selection." };
+        public readonly Option<string> DataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep the saved progress in this folder (default: $SHIFTPOINT_DATA_DIR, else the user's data folder)." };
+        public readonly Option<string> Windowed = new("--windowed") { HelpName = "WxH", Description = $"Open a window of WIDTHxHEIGHT pixels, from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxSide}x{WindowSize.MaxSide}; default 1280x720." };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
+        public readonly Option<bool> Mute = new("--mute") { Description = "Play without sound." };
+        public readonly Option<string> Screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the window's picture to this PNG file just before quitting (use with --quit-after); the game exits with an error if it cannot." };
+        public readonly Option<string> QuitAfter = new("--quit-after") { HelpName = "SECONDS", Description = "Quit after this many seconds (0: after the first frame). With --autoplay and --seed the seconds are the game's own, so a screenshot shows the same moment every run." };
+        public readonly Option<string> Lang = new("--lang") { HelpName = "CODE", Description = $"Language of the game's texts: {string.Join(", ", Terms.Languages)} (default: the system's)." };
+        public readonly Option<string> Seed = new("--seed") { HelpName = "N", Description = "Fix the game's random numbers (the opponent's paint and driver, fireworks, sparks and snow) to replay a run exactly. With --autoplay the window then also steps a fixed 1/60 s per frame, so the race replays frame for frame like --headless." };
+        public readonly Option<string> Autoplay = new("--autoplay") { HelpName = "STRATEGY", Description = $"Let a self-playing driver race the scene by pressing the real buttons: {DriveStrategies.Names}." };
+        public readonly Option<bool> Headless = new("--headless") { Description = "With --autoplay: no window, a fixed 1/60 s frame as fast as possible; print the race's outcome and exit." };
+        public readonly Option<bool> FrameStats = new("--frame-stats") { Description = "When the window closes, log its frame-time percentiles and the memory allocated per frame." };
+
+        public Options()
+        {
+            Root = new RootCommand("Shiftpoint: a drag-racing game. Shift on green, hold the nitro, beat the opponent to the line.")
+            {
+                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats,
+            };
+        }
+
+        public RootCommand Root { get; }
+
+        /// <summary>What an option's value must be, for messages.</summary>
+        public static string Expectation(string option) => option switch
+        {
+            "--scene" => "one of " + ScenesList,
+            "--event" => "1, 2, 3 or 4",
+            "--windowed" => $"WIDTHxHEIGHT from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxSide}x{WindowSize.MaxSide}, such as 1280x720",
+            "--quit-after" => "a number of seconds, 0 or more",
+            "--lang" => "one of " + string.Join(", ", Terms.Languages),
+            "--seed" => $"a whole number from 0 to {ulong.MaxValue}",
+            "--autoplay" => "one of " + DriveStrategies.Names,
+            "--screenshot" => "a path ending in .png",
+            "--data-dir" => "a folder",
+            _ => "a value",
+        };
+
+        /// <summary>Checks every value; returns the first problem, or null with the options filled in.</summary>
+        public string? Read(ParseResult parsed, out LaunchOptions? options)
+        {
+            options = null;
+            var sceneText = parsed.GetValue(Scene);
+            var scene = Game.GameSetup.FirstScene;
+            if (sceneText is not null && !ArgumentValues.TryScene(sceneText, out scene))
+            {
+                return $"there is no scene named '{sceneText}'; the scenes are {ScenesList}.";
+            }
+
+            int? eventNumber = null;
+            if (parsed.GetValue(Event) is { } eventText)
+            {
+                if (!ArgumentValues.TryEvent(eventText, out var n))
+                {
+                    return Bad(Event, eventText);
+                }
+
+                eventNumber = n;
+            }
+
+            var size = (Width: 1280, Height: 720);
+            if (parsed.GetValue(Windowed) is { } sizeText && !WindowSize.TryParse(sizeText, out size))
+            {
+                return Bad(Windowed, sizeText);
+            }
+
+            float? quitAfter = null;
+            if (parsed.GetValue(QuitAfter) is { } quitText)
+            {
+                if (!ArgumentValues.TrySeconds(quitText, out var seconds))
+                {
+                    return Bad(QuitAfter, quitText);
+                }
+
+                quitAfter = seconds;
+            }
+
+            var screenshot = parsed.GetValue(Screenshot);
+            if (screenshot is not null && !ArgumentValues.IsPngPath(screenshot))
+            {
+                return Bad(Screenshot, screenshot);
+            }
+
+            string? language = null;
+            if (parsed.GetValue(Lang) is { } langText && !ArgumentValues.TryLanguage(langText, out language))
+            {
+                return $"the game has no texts in '{langText}'; the languages are {string.Join(", ", Terms.Languages)}.";
+            }
+
+            ulong? seed = null;
+            if (parsed.GetValue(Seed) is { } seedText)
+            {
+                if (!ArgumentValues.TrySeed(seedText, out var s))
+                {
+                    return Bad(Seed, seedText);
+                }
+
+                seed = s;
+            }
+
+            DriveStrategy? strategy = null;
+            if (parsed.GetValue(Autoplay) is { } autoText)
+            {
+                if (!DriveStrategies.TryParse(autoText, out var s))
+                {
+                    return Bad(Autoplay, autoText);
+                }
+
+                strategy = s;
+            }
+
+            var dataDir = parsed.GetValue(DataDir);
+            if (dataDir is not null && dataDir.Trim().Length == 0)
+            {
+                return Bad(DataDir, dataDir);
+            }
+
+            if (sceneText is null && strategy is not null)
+            {
+                scene = SceneList.Tracks[0]; // a self-playing driver with no scene named races the first track
+            }
+
+            var headless = parsed.GetValue(Headless);
+            if (headless && strategy is null)
+            {
+                return "--headless needs --autoplay: without a window, someone has to drive.";
+            }
+
+            if (strategy is not null && SceneList.TrackNumber(scene) == 0)
+            {
+                return $"--autoplay races a track; '{scene}' is not one. The tracks are {string.Join(", ", SceneList.Tracks)}.";
+            }
+
+            options = new LaunchOptions
+            {
+                Scene = scene,
+                DataDir = dataDir,
+                Width = size.Width,
+                Height = size.Height,
+                Fullscreen = parsed.GetValue(Fullscreen),
+                Mute = parsed.GetValue(Mute),
+                ScreenshotPath = screenshot,
+                QuitAfterSeconds = quitAfter,
+                Language = language,
+                Seed = seed,
+                Autoplay = strategy,
+                Headless = headless,
+                Event = eventNumber,
+                FrameStats = parsed.GetValue(FrameStats),
+            };
+            return null;
+        }
+
+        private static string Bad(Option option, string value) => $"{option.Name} expects {Expectation(option.Name)}, not '{value}'.";
     }
 }

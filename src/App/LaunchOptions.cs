@@ -17,7 +17,7 @@ internal sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
-    public float QuitAfterSeconds { get; init; }
+    public float? QuitAfterSeconds { get; init; }
 
     public string? Language { get; init; }
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.IO;
 using Shiftpoint.Game;
 using Shiftpoint.Game.Autoplay;
-using Shiftpoint.Game.Scenes;
 using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
@@ -18,9 +17,9 @@ namespace Shiftpoint.App;
 /// <summary>Puts the game together from the command line's choices and runs it in a window.</summary>
 internal static class Launcher
 {
-    public const int NoDisplay = 2;
+    // 2 is the command line's own (a value the game cannot run with).
     public const int AlreadyRunning = 3;
-    public const int BadArguments = 64;
+    public const int NoDisplay = 69;
     public const int Failed = 70;
 
     private const string XvfbHint = "Start the game from a desktop session, or without a screen under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" ./play.sh";
@@ -28,21 +27,9 @@ internal static class Launcher
     public static int Run(LaunchOptions options)
     {
         var log = new EngineLog(Console.Error);
-        if (SceneList.IndexOf(options.Scene) < 0)
+        if (options.Language is { } language)
         {
-            log.Error($"There is no scene named '{options.Scene}'. The scenes are: {string.Join(", ", SceneList.Names)}.");
-            return BadArguments;
-        }
-
-        if (!TryLanguage(options.Language, log))
-        {
-            return BadArguments;
-        }
-
-        if (options.Autoplay is not null && SceneList.TrackNumber(options.Scene) == 0)
-        {
-            log.Error($"--autoplay races a track; '{options.Scene}' is not one. The tracks are: {string.Join(", ", SceneList.Tracks)}.");
-            return BadArguments;
+            Terms.Culture = CultureInfo.GetCultureInfo(language);
         }
 
         if (!options.Headless && !DisplayProbe.CanOpenDisplay())
@@ -66,6 +53,7 @@ internal static class Launcher
             Audio = audio,
             GameSettings = save?.Game ?? new MemorySettingsStore(),
             PlatformSettings = save?.Platform ?? new MemorySettingsStore(),
+            SaveFile = save,
             Log = log,
             Seed = options.Seed ?? (options.Headless ? 1UL : EngineRandom.FreshSeed()),
             MaxFrameTime = options.Headless ? 0f : 0.1f,
@@ -83,9 +71,10 @@ internal static class Launcher
         try
         {
             GameSetup.Configure(engine);
+            AutoDriver? driver = null;
             if (options.Autoplay is { } strategy)
             {
-                var driver = AutoplaySession.Begin(engine, options.Scene, options.Event, strategy);
+                driver = AutoplaySession.Begin(engine, options.Scene, options.Event, strategy);
                 if (options.Headless)
                 {
                     var outcome = AutoplaySession.RunHeadless(engine, driver);
@@ -109,7 +98,9 @@ internal static class Launcher
                 engine.Scenes.Load(options.Scene);
             }
 
-            GameWindow.Run(engine, new WindowOptions
+            // A seeded self-playing race steps the game's clock as the headless run does, so it replays exactly.
+            var replay = driver is not null && options.Seed is not null;
+            var run = GameWindow.Run(engine, new WindowOptions
             {
                 Width = options.Width,
                 Height = options.Height,
@@ -117,8 +108,14 @@ internal static class Launcher
                 QuitAfterSeconds = options.QuitAfterSeconds,
                 ScreenshotPath = options.ScreenshotPath,
                 ReportFrameStatistics = options.FrameStats,
+                FixedFrameTime = replay ? AutoplaySession.FrameTime : 0f,
             });
-            return 0;
+            if (driver?.Outcome is { } finished)
+            {
+                Console.Out.WriteLine(finished.ToLine());
+            }
+
+            return run.ScreenshotFailed ? Failed : 0;
         }
         catch (InvalidOperationException e)
         {
@@ -143,24 +140,5 @@ internal static class Launcher
         }
 
         return db;
-    }
-
-    private static bool TryLanguage(string? code, EngineLog log)
-    {
-        if (string.IsNullOrWhiteSpace(code))
-        {
-            return true;
-        }
-
-        try
-        {
-            Terms.Culture = CultureInfo.GetCultureInfo(code);
-            return true;
-        }
-        catch (CultureNotFoundException)
-        {
-            log.Error($"'{code}' is not a language code; try en, de, fr or es.");
-            return false;
-        }
     }
 }

@@ -32,6 +32,7 @@ public sealed class GameWindow
     private readonly GuiPainter _guiPainter;
     private readonly NoticeBanner _notices;
     private readonly FrameStatistics? _statistics;
+    private readonly UrlOpener _urls;
     private Scene? _drawnScene;
 
     private GameWindow(Engine engine, WindowOptions options)
@@ -80,8 +81,8 @@ public sealed class GameWindow
             ToggleFullscreenMode();
         }
 
-        var opener = new UrlOpener(engine.Log);
-        engine.OpenUrl = opener.Open;
+        _urls = new UrlOpener(engine.Log);
+        engine.OpenUrl = _urls.Open;
         if (options.LoadSliceBudgetSeconds > 0f && engine.Scenes.SliceBudgetSeconds <= 0f)
         {
             engine.Scenes.SliceBudgetSeconds = options.LoadSliceBudgetSeconds;
@@ -92,22 +93,23 @@ public sealed class GameWindow
     /// Opens the window and runs <paramref name="engine"/> until it asks to quit, the window is closed or
     /// <see cref="WindowOptions.QuitAfterSeconds"/> have passed; then frees the window's resources.
     /// </summary>
-    /// <returns>The frame measurements when <see cref="WindowOptions.ReportFrameStatistics"/> is set, else null.</returns>
+    /// <returns>The frame measurements (when <see cref="WindowOptions.ReportFrameStatistics"/> is set) and whether a screenshot failed.</returns>
     /// <exception cref="InvalidOperationException">The window or its shaders could not be created.</exception>
-    public static FrameStatistics? Run(Engine engine, WindowOptions? options = null)
+    public static WindowRun Run(Engine engine, WindowOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var window = new GameWindow(engine, options ?? new WindowOptions());
+        bool screenshotFailed;
         try
         {
-            window.Loop();
+            screenshotFailed = !window.Loop();
         }
         finally
         {
             window.Close();
         }
 
-        return window._statistics;
+        return new WindowRun(window._statistics, screenshotFailed);
     }
 
     private void Close()
@@ -119,8 +121,11 @@ public sealed class GameWindow
         CloseWindow();
     }
 
-    private void Loop()
+    /// <summary>Runs frames until the end; false when the screenshot asked for could not be written.</summary>
+    private bool Loop()
     {
+        var shotSaved = string.IsNullOrEmpty(_options.ScreenshotPath);
+        var fixedFrame = _options.FixedFrameTime > 0f && float.IsFinite(_options.FixedFrameTime);
         double elapsed = 0;
         while (true)
         {
@@ -137,23 +142,30 @@ public sealed class GameWindow
             ReadInput(viewport);
 
             var frameTime = GetFrameTime();
-            elapsed += frameTime;
-            if (_options.MaxFrameTime > 0f && frameTime > _options.MaxFrameTime)
+            if (fixedFrame)
             {
+                frameTime = _options.FixedFrameTime;
+            }
+            else if (_options.MaxFrameTime > 0f && frameTime > _options.MaxFrameTime)
+            {
+                elapsed += frameTime - _options.MaxFrameTime;
                 frameTime = _options.MaxFrameTime;
             }
 
+            elapsed += frameTime;
+
+            _urls.ReportFailures();
             _statistics?.EngineWorkStarting();
             _engine.RunFrame(frameTime);
             _statistics?.EngineWorkDone();
-            var last = _engine.QuitRequested || (_options.QuitAfterSeconds > 0f && elapsed >= _options.QuitAfterSeconds);
+            var last = _engine.QuitRequested || (_options.QuitAfterSeconds is { } quitAfter && elapsed >= quitAfter - 1e-6);
             OnSceneChange();
 
             BeginDrawing();
             DrawFrame(width, height, viewport);
             if (last && !string.IsNullOrEmpty(_options.ScreenshotPath))
             {
-                ScreenCapture.Save(_options.ScreenshotPath, _engine.Log);
+                shotSaved = ScreenCapture.Save(_options.ScreenshotPath, _engine.Log);
             }
 
             EndDrawing();
@@ -168,6 +180,8 @@ public sealed class GameWindow
         {
             _engine.Log.Info("Frame statistics: " + _statistics.Summary());
         }
+
+        return shotSaved;
     }
 
     private void ReadInput(in CanvasViewport viewport)
@@ -197,6 +211,7 @@ public sealed class GameWindow
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
+        FocusRingPainter.Paint(_engine.Ui, viewport, _engine.Time.UnscaledTime);
         _gui.SetWindowSize(width, height);
         _statistics?.EngineWorkStarting();
         _engine.RunGuiPass(_gui);

@@ -15,8 +15,17 @@ public sealed class WindowOptions
     /// <summary>Start covering the whole monitor (F11 toggles it at any time).</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>Close after this many seconds of real time; 0 runs until the player quits.</summary>
-    public float QuitAfterSeconds { get; init; }
+    /// <summary>
+    /// Close after this many seconds (0: after the first frame; null: when the player quits). They are seconds of
+    /// real time, or of the engine's clock when <see cref="FixedFrameTime"/> steps it.
+    /// </summary>
+    public float? QuitAfterSeconds { get; init; }
+
+    /// <summary>
+    /// Hand the engine this frame time every frame instead of the real clock's (0: the real clock): a run then
+    /// replays exactly as a headless one with the same frame time does, however fast the window draws.
+    /// </summary>
+    public float FixedFrameTime { get; init; }
 
     /// <summary>Save a PNG of the last frame here before quitting (folders are created); null for none.</summary>
     public string? ScreenshotPath { get; init; }

@@ -25,6 +25,9 @@ public sealed class AutoDriver : Behaviour
     private bool _startPressed;
     private int _guidePresses;
     private bool _releaseGear;
+    private int _seenGear = 1;
+    private int _shifts;
+    private float _lastShiftAt;
 
     /// <summary>How the driver shifts.</summary>
     public DriveStrategy Strategy { get; set; }
@@ -55,6 +58,7 @@ public sealed class AutoDriver : Behaviour
             Engine.Ui.Release(_gear!);
         }
 
+        CountShifts();
         if (GameManager.Paused)
         {
             if (_manager!.GameEnd)
@@ -83,6 +87,21 @@ public sealed class AutoDriver : Behaviour
             _nitroHeld = true;
             Engine.Ui.Press(_nitro);
             Presses.Add((next, "NitroButton", gear));
+        }
+    }
+
+    /// <summary>
+    /// A judged shift shows as a higher gear. The clock is read after the frame that the press landed in, so the
+    /// recorded moment is at most one frame late.
+    /// </summary>
+    private void CountShifts()
+    {
+        var gear = _car!.MyCurrentGear();
+        if (gear > _seenGear)
+        {
+            _shifts += gear - _seenGear;
+            _seenGear = gear;
+            _lastShiftAt = _manager!.Gametimer();
         }
     }
 
@@ -165,6 +184,7 @@ public sealed class AutoDriver : Behaviour
         var gap = won ? playerFront - enemyFront : enemyFront - playerFront;
         var margin = gap / speed * (won ? 1f : -1f);
         var line = Engine.Scenes.Active.FindIncludingInactive("FinishLine")?.GetComponent<GameEndDector>();
-        return new RaceOutcome(Engine.Scenes.Active.Name, Event, Strategy, Upgrades, won, line?.WinnerTime ?? _manager.Gametimer(), margin);
+        var seconds = line?.WinnerTime ?? _manager.Gametimer();
+        return new RaceOutcome(Engine.Scenes.Active.Name, Event, Strategy, Upgrades, won, seconds, margin, _shifts, _car.MyCurrentGear(), _lastShiftAt);
     }
 }

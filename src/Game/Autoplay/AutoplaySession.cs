@@ -19,10 +19,13 @@ public static class AutoplaySession
         engine.Scenes.Load(track);
         var driver = engine.Scenes.Active.Create("AutoDriver").AddComponent<AutoDriver>();
         driver.Strategy = strategy;
-        driver.Event = store.GetInt(ProgressKeys.Event, 1);
+        driver.Event = ProgressStore.CurrentEvent();
         driver.Upgrades = HasAllUpgrades(store);
         return driver;
     }
+
+    /// <summary>The frame time of a replayable run: headless, or in a window with a fixed seed.</summary>
+    public const float FrameTime = 1f / 60f;
 
     /// <summary>Steps a fixed 1/60 s frame as fast as the machine allows until the race has a result.</summary>
     public static RaceOutcome? RunHeadless(Engine engine, AutoDriver driver, float maxSeconds = 180f)
@@ -31,7 +34,7 @@ public static class AutoplaySession
         var frames = (int)(maxSeconds * 60f);
         for (var i = 0; i < frames && driver.Outcome is null && !driver.IsDestroyed; i++)
         {
-            engine.RunFrame(1f / 60f);
+            engine.RunFrame(FrameTime);
             engine.RunGuiPass(gui);
         }
 

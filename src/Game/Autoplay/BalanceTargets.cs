@@ -1,73 +1,189 @@
+using System;
 using System.Collections.Generic;
+using System.Globalization;
 using Shiftpoint.Game.Scenes;
 
 namespace Shiftpoint.Game.Autoplay;
 
-/// <summary>The race balance the scene data is tuned to, checked against a set of self-played races.</summary>
+/// <summary>
+/// The race balance the scene data is tuned to, checked against a set of self-played races: every target says
+/// whether the races meet it and what they measured against it, so a report shows how close each one is.
+/// </summary>
 public static class BalanceTargets
 {
-    /// <summary>Shortest and longest race, seconds from green.</summary>
-    public const float ShortestRace = 10f;
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Longest race, seconds from green.</summary>
-    public const float LongestRace = 20f;
+    /// <summary>Judged shifts a race is built around (gears 1 to 5).</summary>
+    public const int Shifts = 5;
 
-    /// <summary>Every target with whether the races meet it (races without upgrades only).</summary>
-    public static IEnumerable<(string Target, bool Met)> Check(IReadOnlyList<RaceOutcome> races)
+    /// <summary>The gear after the fifth shift.</summary>
+    public const int TopGear = 6;
+
+    /// <summary>Least time, seconds, between the fifth shift and the line for the drivers who shift on time.</summary>
+    public const float SecondsInTopGear = 1.5f;
+
+    /// <summary>Longest race, seconds from green, for perfect shifting with nitro.</summary>
+    public const float LongestNitroRace = 40f;
+
+    /// <summary>Every target, with whether the races meet it and the figures they measured.</summary>
+    /// <remarks>
+    /// Every target but the last is judged on the races without upgrades; the last on the races with every
+    /// upgrade. A target without a race to judge it is not met.
+    /// </remarks>
+    public static IReadOnlyList<BalanceCheck> Check(IReadOnlyList<RaceOutcome> races)
     {
-        bool All(System.Func<RaceOutcome, bool> which, System.Func<RaceOutcome, bool> holds)
+        ArgumentNullException.ThrowIfNull(races);
+        var all = new List<RaceOutcome>(races);
+        var plain = all.FindAll(r => !r.Upgrades);
+        var onTime = plain.FindAll(r => r.Strategy is DriveStrategy.Perfect or DriveStrategy.PerfectNitro);
+        var nitro = plain.FindAll(r => r.Strategy == DriveStrategy.PerfectNitro);
+        var firstEvents = plain.FindAll(r => r.Strategy == DriveStrategy.Perfect && r.Event == 1);
+        var sloppyLate = plain.FindAll(r => r.Strategy == DriveStrategy.Sloppy && r.Event >= 3);
+        var upgraded = all.FindAll(r => r.Upgrades && r.Strategy is DriveStrategy.Perfect or DriveStrategy.PerfectNitro);
+        var tracks = SceneList.Tracks;
+        return new[]
         {
-            var any = false;
-            foreach (var r in races)
-            {
-                if (!r.Upgrades && which(r))
-                {
-                    any = true;
-                    if (!holds(r))
-                    {
-                        return false;
-                    }
-                }
-            }
+            FiveShifts("perfect and perfect-nitro make all five shifts and cross the line in gear 6, at least 1.5 s after the fifth", onTime),
+            Longest("a perfect-nitro race lasts at most 40 s", nitro),
+            AllWon("perfect-nitro wins all 20 events", nitro, expected: 20),
+            AllWon("perfect wins event 1 of every track", firstEvents, expected: tracks.Count),
+            PerfectLosesLate("perfect loses event 3 or 4 of each of the last two tracks", plain, tracks[^2], tracks[^1]),
+            AllLost("sloppy loses every event 3 and 4", sloppyLate, expected: tracks.Count * 2),
+            NeverEasier("a later track is never easier than an earlier one (same driver and event)", plain, byTrack: true),
+            NeverEasier("event n+1 is never easier than event n (same driver and track)", plain, byTrack: false),
+            FiveShifts("with every upgrade, perfect and perfect-nitro still make all five shifts, at least 1.5 s before the line", upgraded),
+        };
+    }
 
-            return any;
+    private static BalanceCheck FiveShifts(string target, List<RaceOutcome> races)
+    {
+        if (races.Count == 0)
+        {
+            return Missing(target);
         }
 
-        yield return ("every race lasts 10 to 20 s from green",
-            All(_ => true, r => r.Seconds >= ShortestRace && r.Seconds <= LongestRace));
-        yield return ("perfect-nitro wins all 20 events",
-            All(r => r.Strategy == DriveStrategy.PerfectNitro, r => r.Won));
-        yield return ("perfect wins events 1 and 2 of the first track",
-            All(r => r.Strategy == DriveStrategy.Perfect && r.Track == SceneList.Tracks[0] && r.Event <= 2, r => r.Won));
-        yield return ("sloppy loses events 3 and 4 of every track",
-            All(r => r.Strategy == DriveStrategy.Sloppy && r.Event >= 3, r => !r.Won));
-        yield return ("later tracks are not easier than earlier ones",
-            NotEasier(races));
+        var fewest = MinBy(races, r => r.Shifts);
+        var lowestGear = MinBy(races, r => r.Gear);
+        var tightest = MinBy(races, r => r.SecondsAfterLastShift);
+        var allShifts = fewest.Shifts >= Shifts && lowestGear.Gear >= TopGear;
+        var shifts = allShifts
+            ? string.Create(Inv, $"{races.Count}/{races.Count} made {Shifts} shifts and crossed in gear {TopGear}")
+            : string.Create(Inv, $"fewest shifts {fewest.Shifts} ({Name(fewest)}), lowest gear at the end {lowestGear.Gear} ({Name(lowestGear)})");
+        return new BalanceCheck(target, allShifts && tightest.SecondsAfterLastShift >= SecondsInTopGear, string.Create(
+            Inv,
+            $"{shifts}; tightest {tightest.SecondsAfterLastShift:F2} s after the last shift ({Name(tightest)})"));
+    }
+
+    private static BalanceCheck Longest(string target, List<RaceOutcome> races)
+    {
+        if (races.Count == 0)
+        {
+            return Missing(target);
+        }
+
+        var longest = MinBy(races, r => -r.Seconds);
+        return new BalanceCheck(target, longest.Seconds <= LongestNitroRace, string.Create(Inv, $"longest {longest.Seconds:F2} s ({Name(longest)})"));
+    }
+
+    private static BalanceCheck AllWon(string target, List<RaceOutcome> races, int expected)
+    {
+        var wins = races.FindAll(r => r.Won).Count;
+        if (races.Count < expected)
+        {
+            return Missing(target);
+        }
+
+        var tightest = MinBy(races, r => r.Margin);
+        return new BalanceCheck(target, wins == races.Count, string.Create(Inv, $"won {wins}/{races.Count}, tightest margin {tightest.Margin:+0.00;-0.00;0.00} s ({Name(tightest)})"));
+    }
+
+    private static BalanceCheck AllLost(string target, List<RaceOutcome> races, int expected)
+    {
+        var losses = races.FindAll(r => !r.Won).Count;
+        if (races.Count < expected)
+        {
+            return Missing(target);
+        }
+
+        var closest = MinBy(races, r => -r.Margin);
+        return new BalanceCheck(target, losses == races.Count, string.Create(Inv, $"lost {losses}/{races.Count}, closest margin {closest.Margin:+0.00;-0.00;0.00} s ({Name(closest)})"));
+    }
+
+    private static BalanceCheck PerfectLosesLate(string target, List<RaceOutcome> plain, params string[] tracks)
+    {
+        var met = true;
+        var parts = new List<string>();
+        foreach (var track in tracks)
+        {
+            var late = plain.FindAll(r => r.Strategy == DriveStrategy.Perfect && r.Track == track && r.Event >= 3);
+            if (late.Count == 0)
+            {
+                return Missing(target);
+            }
+
+            var worst = MinBy(late, r => r.Margin);
+            met &= !worst.Won;
+            parts.Add(string.Create(Inv, $"{track} event {worst.Event} {worst.Margin:+0.00;-0.00;0.00} s"));
+        }
+
+        return new BalanceCheck(target, met, "best loss " + string.Join(", ", parts));
     }
 
     /// <summary>
-    /// For each strategy and event, a later track's margin is not larger than an earlier track's by more than
-    /// a tenth of a second (the same race on a harder track is won by less, or lost by more).
+    /// The same driver's margin never grows from one track to the next (or one event to the next): the largest
+    /// step is the figure, and it must not be above zero.
     /// </summary>
-    private static bool NotEasier(IReadOnlyList<RaceOutcome> races)
+    private static BalanceCheck NeverEasier(string target, List<RaceOutcome> plain, bool byTrack)
     {
-        var margins = new Dictionary<(DriveStrategy, int, int), float>();
+        var margins = new Dictionary<(DriveStrategy, int, int), RaceOutcome>();
+        foreach (var r in plain)
+        {
+            margins[(r.Strategy, SceneList.TrackNumber(r.Track), r.Event)] = r;
+        }
+
+        RaceOutcome? largestFrom = null;
+        RaceOutcome? largestTo = null;
+        var largest = float.NegativeInfinity;
+        foreach (var ((strategy, track, ev), later) in margins)
+        {
+            var key = byTrack ? (strategy, track - 1, ev) : (strategy, track, ev - 1);
+            if (margins.TryGetValue(key, out var earlier) && later.Margin - earlier.Margin > largest)
+            {
+                largest = later.Margin - earlier.Margin;
+                largestFrom = earlier;
+                largestTo = later;
+            }
+        }
+
+        if (largestFrom is null || largestTo is null)
+        {
+            return Missing(target);
+        }
+
+        var step = largest > 0f
+            ? string.Create(Inv, $"easier by {largest:F2} s")
+            : string.Create(Inv, $"every step harder by at least {-largest:F2} s");
+        return new BalanceCheck(target, largest <= 0f, string.Create(
+            Inv,
+            $"{step} (closest: {Name(largestFrom)} {largestFrom.Margin:+0.00;-0.00;0.00} s, {largestTo.Track} {largestTo.Event} {largestTo.Margin:+0.00;-0.00;0.00} s)"));
+    }
+
+    private static BalanceCheck Missing(string target) => new(target, false, "no races to judge it");
+
+    private static RaceOutcome MinBy(List<RaceOutcome> races, Func<RaceOutcome, float> key)
+    {
+        var best = races[0];
         foreach (var r in races)
         {
-            if (!r.Upgrades)
+            if (key(r) < key(best))
             {
-                margins[(r.Strategy, r.Event, SceneList.TrackNumber(r.Track))] = r.Margin;
+                best = r;
             }
         }
 
-        foreach (var ((strategy, ev, track), margin) in margins)
-        {
-            if (track > 1 && margins.TryGetValue((strategy, ev, track - 1), out var earlier) && margin > earlier + 0.1f)
-            {
-                return false;
-            }
-        }
-
-        return margins.Count > 0;
+        return best;
     }
+
+    private static string Name(RaceOutcome r) => string.Create(Inv, $"{r.Track} {r.Event} {DriveStrategies.NameOf(r.Strategy)}");
+
 }

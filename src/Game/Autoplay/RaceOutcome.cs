@@ -10,10 +10,20 @@ namespace Shiftpoint.Game.Autoplay;
 /// <param name="Won">Whether the player crossed the line first.</param>
 /// <param name="Seconds">The race clock at the first arrival.</param>
 /// <param name="Margin">Seconds the trailing car still needed when the leader crossed: positive when the player won.</param>
-public sealed record RaceOutcome(string Track, int Event, DriveStrategy Strategy, bool Upgrades, bool Won, float Seconds, float Margin)
+/// <param name="Shifts">Judged shifts the player made before the race ended (five at most).</param>
+/// <param name="Gear">The player's gear when the race ended: 6 after all five shifts.</param>
+/// <param name="LastShiftSeconds">The race clock when the last judged shift landed (0 without a shift).</param>
+public sealed record RaceOutcome(
+    string Track, int Event, DriveStrategy Strategy, bool Upgrades, bool Won, float Seconds, float Margin, int Shifts, int Gear, float LastShiftSeconds)
 {
-    /// <summary>One report line: <c>TRACK EVENT STRATEGY UPGRADES RESULT SECONDS MARGIN</c>.</summary>
+    /// <summary>The columns of <see cref="ToLine"/>.</summary>
+    public const string Header = "TRACK EVENT STRATEGY UPGRADES RESULT SECONDS MARGIN SHIFTS GEAR";
+
+    /// <summary>Seconds between the last judged shift and the end of the race.</summary>
+    public float SecondsAfterLastShift => Seconds - LastShiftSeconds;
+
+    /// <summary>One report line: <c>TRACK EVENT STRATEGY UPGRADES RESULT SECONDS MARGIN SHIFTS GEAR</c>.</summary>
     public string ToLine() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{Track} {Event} {DriveStrategies.NameOf(Strategy)} {(Upgrades ? "all" : "none")} {(Won ? "win" : "lose")} {Seconds:F2} {Margin:+0.00;-0.00;0.00}");
+        $"{Track} {Event} {DriveStrategies.NameOf(Strategy)} {(Upgrades ? "all" : "none")} {(Won ? "win" : "lose")} {Seconds:F2} {Margin:+0.00;-0.00;0.00} {Shifts} {Gear}");
 }

@@ -122,8 +122,9 @@ public sealed class CustomizeBike : Behaviour
         }
         else
         {
-            colorIndex = ProgressStore.GetInt(ProgressKeys.ModelColour(myNumb), 0);
-            bikerColorIndex = ProgressStore.GetInt(ProgressKeys.ModelBikerColour(myNumb), 0);
+            // The paint cycle is as long as the paint materials in both modes (the textures are only its images).
+            colorIndex = ProgressStore.ModelPaint(myNumb, MyMats.Length);
+            bikerColorIndex = ProgressStore.ModelDriverPaint(myNumb, MyBikerTexts.Length);
         }
 
         CustomizeMe();
@@ -170,6 +171,10 @@ public sealed class CustomizeBike : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts a copy of a paint into a slot. A paint without a texture of its own keeps the pattern the slot
+    /// shows (the stripe that <see cref="ShowRoomDisplay"/> set), so a repaint changes the colour, not the stripe.
+    /// </summary>
     private static void Put(MeshRenderer? r, int slot, Material material)
     {
         if (r is null || slot < 0 || slot >= r.Materials.Length)
@@ -178,7 +183,9 @@ public sealed class CustomizeBike : Behaviour
         }
 
         var mats = (Material[])r.Materials.Clone();
-        mats[slot] = material;
+        var paint = material.Clone();
+        paint.MainTexture ??= mats[slot].MainTexture;
+        mats[slot] = paint;
         r.Materials = mats;
     }
 

@@ -66,7 +66,7 @@ public sealed class AutoCarController : Behaviour
     /// <inheritdoc/>
     protected override void OnSceneStart()
     {
-        var n = ProgressStore.GetInt(ProgressKeys.Event, 1);
+        var n = ProgressStore.CurrentEvent();
         speed = (n / 10) + 0.3f;
         SpeedMultiplyer = n;
         _body = Object.GetComponent<RigidBody>();

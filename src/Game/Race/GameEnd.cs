@@ -82,7 +82,7 @@ public sealed class GameEnd : Behaviour
             }
             else
             {
-                ProgressStore.SetInt(ProgressKeys.RacesWon, ProgressStore.GetInt(ProgressKeys.RacesWon, 0) + 1);
+                ProgressStore.AddInt(ProgressKeys.RacesWon, 1);
                 WinLoseLabel.Text = "You Win";
                 WinText.SetActive(true);
             }

@@ -62,7 +62,7 @@ public sealed class GameEndDector : Behaviour
         WinnerTimerLabel.Text = WinnerTime.ToString("F3", inv);
         PerfectShiftsLabel.Text = MC.MaxPerfectShifts().ToString(inv);
         MaxSpeedLabel.Text = MC.MAxSpeedReach().ToString("F0", inv) + " MPH";
-        ProgressStore.SetInt(ProgressKeys.PerfectShifts, ProgressStore.GetInt(ProgressKeys.PerfectShifts, 0) + MC.MaxPerfectShifts());
+        ProgressStore.AddInt(ProgressKeys.PerfectShifts, MC.MaxPerfectShifts());
         if (MC.MAxSpeedReach() > ProgressStore.GetFloat(ProgressKeys.BestSpeed, 0f))
         {
             ProgressStore.SetFloat(ProgressKeys.BestSpeed, MC.MAxSpeedReach());

@@ -70,7 +70,17 @@ public sealed class GameManager : Behaviour
     /// <summary>The loading panel's fill bar; its parent object is the loading panel.</summary>
     public TexturedWidget loadingBar = null!;
 
-    private readonly char[] _clock = new char[48];
+    private readonly char[] _clock = new char[RaceClockFormat.MaxLength];
+    private bool _leaving;
+    private bool _pauseOpen;
+    private bool _pausedBeforeStart;
+    private float _timeScaleBeforePause = 1f;
+
+    /// <summary>
+    /// Set once a button has started leaving the scene: from then on the panels' buttons and keys do nothing
+    /// until the next scene replaces this one, so a second press cannot race a second event or load twice.
+    /// </summary>
+    public bool IsLeaving => _leaving;
 
     /// <summary>The race clock.</summary>
     public float Gametimer() => timer;
@@ -106,11 +116,11 @@ public sealed class GameManager : Behaviour
         if (track is >= 1 and <= 4)
         {
             var key = ProgressKeys.TrackEvents(track);
-            var c = ProgressStore.GetInt(key, track == 1 ? 1 : 0) + 1;
+            var c = ProgressStore.OpenEvents(track) + 1;
             if (c >= 5)
             {
                 var next = ProgressKeys.TrackEvents(track + 1);
-                if (ProgressStore.GetInt(next, 0) == 0)
+                if (ProgressStore.OpenEvents(track + 1) == 0)
                 {
                     ProgressStore.SetInt(next, 1);
                 }
@@ -123,12 +133,11 @@ public sealed class GameManager : Behaviour
         else if (track == 5)
         {
             var key = ProgressKeys.TrackEvents(5);
-            ProgressStore.SetInt(key, Math.Min(ProgressStore.GetInt(key, 1) + 1, 4));
+            ProgressStore.SetInt(key, Math.Min(ProgressStore.OpenEvents(5, defaultValue: 1) + 1, 4));
         }
 
         WinTimer = timer;
-        var pops = ProgressStore.GetInt(ProgressKeys.Pops, 0) + 1;
-        ProgressStore.SetInt(ProgressKeys.Pops, pops);
+        var pops = ProgressStore.AddInt(ProgressKeys.Pops, 1);
         if (pops % 3 == 0)
         {
             RatingPrompt.Instance?.Show();
@@ -160,10 +169,15 @@ public sealed class GameManager : Behaviour
     /// <summary>The result panel's continue button: the next event, the next track, or the track selection.</summary>
     public void NextFromEnd()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         showAds(false);
         if (!GameWinned)
         {
-            StartRoutine(LoadScene("RaceTracks"));
+            Leave("RaceTracks");
             return;
         }
 
@@ -174,37 +188,76 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        var e = ProgressStore.GetInt(ProgressKeys.Event, 1);
+        var e = ProgressStore.CurrentEvent();
         if (e <= 3)
         {
             ProgressStore.SetInt(ProgressKeys.Event, e + 1);
-            StartRoutine(LoadScene(scene));
+            Leave(scene);
         }
         else
         {
             ProgressStore.SetInt(ProgressKeys.Event, 1);
-            StartRoutine(LoadScene(track < 5 ? SceneList.Tracks[track] : "RaceTracks"));
+            Leave(track < 5 ? SceneList.Tracks[track] : "RaceTracks");
         }
     }
 
     /// <summary>Races the same scene and event again.</summary>
     public void Restart()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         showAds(false);
         IntroHelper.Ready = false;
-        StartRoutine(LoadScene(Engine.Scenes.Active.Name));
+        Leave(Engine.Scenes.Active.Name);
     }
 
     /// <summary>Leaves for the garage.</summary>
     public void MainMenu()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         IntroHelper.Ready = false;
-        StartRoutine(LoadScene("MyCars"));
+        Leave("MyCars");
     }
 
-    /// <summary>Opens the pause menu and freezes both cars where they are.</summary>
+    /// <summary>Leaves for the track selection (the pause menu's way out before and during a race).</summary>
+    public void TrackSelection()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+
+        showAds(false);
+        IntroHelper.Ready = false;
+        Leave("RaceTracks");
+    }
+
+    /// <summary>
+    /// Opens the pause menu and freezes both cars where they are. Before the start it also holds the countdown
+    /// (its waits run on scaled time), and resuming then goes back to waiting for the start, not into the race.
+    /// </summary>
     public void PauseGame()
     {
+        if (_leaving || _pauseOpen)
+        {
+            return;
+        }
+
+        _pauseOpen = true;
+        _pausedBeforeStart = Paused;
+        if (_pausedBeforeStart)
+        {
+            _timeScaleBeforePause = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
+
         showAds(true);
         PausePanel.SetActive(true);
         MainPanel.SetActive(false);
@@ -217,17 +270,40 @@ public sealed class GameManager : Behaviour
     /// <summary>Closes the pause menu; both cars go on at the speed they had.</summary>
     public void ResumeGame()
     {
+        if (_leaving || !_pauseOpen)
+        {
+            return;
+        }
+
+        _pauseOpen = false;
         showAds(false);
         PausePanel.SetActive(false);
         MainPanel.SetActive(true);
-        Paused = false;
+        if (!_pausedBeforeStart)
+        {
+            Paused = false;
+        }
+
         OpponentBike.GetComponent<RigidBody>()?.WakeUp();
         Car2.GetComponent<RigidBody>()?.WakeUp();
+        if (_pausedBeforeStart)
+        {
+            // Back to waiting at the line: the countdown goes on from where it was held.
+            Time.TimeScale = _timeScaleBeforePause;
+            return;
+        }
+
         PlayOpponentBikeAnim("drive-loop");
     }
 
     /// <summary>Cross-fades the opponent's animation player to a clip.</summary>
     public void PlayOpponentBikeAnim(string name) => OpponentBike.GetComponent<AnimationPlayer>()?.CrossFade(name);
+
+    private void Leave(string sceneName)
+    {
+        _leaving = true;
+        StartRoutine(LoadScene(sceneName));
+    }
 
     /// <summary>Loads a scene in the background behind the loading bar.</summary>
     public IEnumerator LoadScene(string sceneName)
@@ -251,7 +327,7 @@ public sealed class GameManager : Behaviour
     {
         showAds(false);
         Paused = true;
-        Level.Text = ProgressStore.GetInt(ProgressKeys.Event, 1).ToString(CultureInfo.InvariantCulture);
+        Level.Text = ProgressStore.CurrentEvent().ToString(CultureInfo.InvariantCulture);
     }
 
     /// <inheritdoc/>
@@ -272,7 +348,7 @@ public sealed class GameManager : Behaviour
         UpdateBar(C1Representative, OpponentBike);
         UpdateBar(C2Representative, Car2);
         timer += Time.DeltaTime;
-        TimerLabel.SetText(_clock.AsSpan(0, RaceClockFormat.FormatClock(timer, _clock)));
+        TimerLabel.SetText(_clock.AsSpan(0, RaceClockFormat.Format(timer, _clock)));
     }
 
     /// <summary>A bar's x scale follows its car's distance / 35 until it passes 77, then keeps that last value.</summary>

@@ -10,6 +10,12 @@ public sealed partial class MainCar
     /// <summary>How a judgement popup floats up: half a local unit over three seconds, easing out exponentially.</summary>
     private static readonly TweenArgs PopupRise = new() { y = 0.5f, islocal = true, easetype = EaseType.easeOutExpo, time = 3f };
 
+    /// <summary>
+    /// Told of every judged press (gears 1 to 5) with the gear it left, the drive level at the press and the
+    /// verdict, for the time slip's shift log. Listening changes nothing in the race.
+    /// </summary>
+    internal event System.Action<int, float, ShiftVerdict>? ShiftJudged;
+
     /// <summary>Sets the judgement state and the shift lights from the drive level and the gear's limits.</summary>
     public void GuessStatus()
     {
@@ -112,22 +118,29 @@ public sealed partial class MainCar
 
         var early = EarlyLimit(MyGear);
         var late = LateLimit(MyGear);
+        var atPress = speed;
+        ShiftVerdict verdict;
         if (speed < early)
         {
+            verdict = ShiftVerdict.Early;
             ReverseTimeLimit = 0.2f;
             JudgeEarly(Needle.Transform.LocalEulerAngles.Z);
         }
         else if (speed >= late)
         {
+            verdict = ShiftVerdict.Late;
             speed -= 1f;
             IncVal = 2f;
         }
         else
         {
+            verdict = ShiftVerdict.Good;
             speed -= 2f;
             PerfectShifts += 1;
             IncVal = MyGear == 2 ? 3.5f : MyGear == 4 ? 4f : 3f;
         }
+
+        ShiftJudged?.Invoke(MyGear, atPress, verdict);
 
         MyGear += 1;
         GearInfo.Text = MyGear.ToString(CultureInfo.InvariantCulture);

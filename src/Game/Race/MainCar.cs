@@ -437,7 +437,7 @@ public sealed partial class MainCar : Behaviour
         return true;
     }
 
-    private float LateLimit(int gear) => gear switch
+    internal float LateLimit(int gear) => gear switch
     {
         1 => Late_G1Limit,
         2 => Late_G2Limit,
@@ -446,7 +446,7 @@ public sealed partial class MainCar : Behaviour
         _ => Late_G5Limit,
     };
 
-    private float EarlyLimit(int gear) => gear switch
+    internal float EarlyLimit(int gear) => gear switch
     {
         1 => Early_G1Limit,
         2 => Early_G2Limit,

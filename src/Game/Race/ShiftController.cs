@@ -105,8 +105,8 @@ public sealed class ShiftController : Behaviour
                 ProgressStore.SetFloat(ProgressKeys.GameTimer, t);
             }
 
-            var reward = (500 * ProgressStore.GetInt(ProgressKeys.Event, 1)) + (200 * Engine.Scenes.Active.BuildIndex);
-            ProgressStore.SetInt(ProgressKeys.TotalCash, ProgressStore.GetInt(ProgressKeys.TotalCash, 0) + reward);
+            var reward = (500 * ProgressStore.CurrentEvent()) + (200 * Engine.Scenes.Active.BuildIndex);
+            ProgressStore.AddInt(ProgressKeys.TotalCash, reward);
             EndPlayerText.SetActive(true);
         }
         else
@@ -125,7 +125,7 @@ public sealed class ShiftController : Behaviour
 
         IntroHelper.Ready = false;
         ProgressStore.SetInt(ProgressKeys.Intro, 1);
-        BestTimeLabel.Text = RaceClockFormat.BestTime(ProgressStore.GetFloat(ProgressKeys.GameTimer, 0f));
+        BestTimeLabel.Text = RaceClockFormat.Text(ProgressStore.GetFloat(ProgressKeys.GameTimer, 0f));
         BestPointsLabel.Text = ProgressStore.GetInt(ProgressKeys.BestPoints, 0).ToString(inv);
         var cash = ProgressStore.GetInt(ProgressKeys.TotalCash, 0);
         TotalCashLabel.Text = cash.ToString("F0", inv);

@@ -25,11 +25,11 @@ public static class UiKit
     public static TexturedWidget Image(SceneObject parent, string name, Vector3 at, float width, float height, int depth, Texture? texture, Color? color = null)
         => Panel(parent.CreateChild(name, at), width, height, color ?? Color.White, depth, texture);
 
-    /// <summary>A sprite of the game's UI atlas on an existing object (static pictures share the atlas's one texture).</summary>
+    /// <summary>A sprite of the game's UI atlas, or of the menus' atlas for a menu image, on an existing object (static pictures share the atlas's one texture).</summary>
     public static Sprite Picture(SceneObject obj, float width, float height, int depth, string sprite, Color? color = null)
     {
         var s = obj.AddComponent<Sprite>();
-        s.Atlas = Art.Ui.UiArt.Atlas;
+        s.Atlas = Art.Ui.MenuArt.AtlasFor(sprite);
         s.SpriteName = sprite;
         s.Width = width;
         s.Height = height;
@@ -90,9 +90,16 @@ public static class UiKit
     {
         var obj = parent.CreateChild(name);
         Panel(obj, 1400f, 800f, color, depth);
-        var b = obj.AddComponent<Button>();
-        b.HoverTint = Color.White;
-        b.PressedTint = Color.White;
+        SwallowClicks(obj);
         return obj;
+    }
+
+    /// <summary>Makes the picture on an object take the pointer presses meant for what lies below it, with no look of its own.</summary>
+    public static Button SwallowClicks(SceneObject obj)
+    {
+        var b = obj.AddComponent<Button>();
+        b.HoverGlow = 0f;
+        b.PressedTint = Color.White;
+        return b;
     }
 }

@@ -21,8 +21,8 @@ public sealed class CrossPromotion : Behaviour
     /// <summary>Shows the panel.</summary>
     public void Show() => _panel?.SetActive(true);
 
-    /// <summary>Closes the panel.</summary>
-    public void Close() => _panel?.SetActive(false);
+    /// <summary>Closes the panel, or takes it out of the queue if it still waits for another dialog.</summary>
+    public void Close() => _panel?.GetComponent<Dialog>()?.Dismiss();
 
     /// <inheritdoc/>
     protected override void OnCreate()
@@ -35,6 +35,7 @@ public sealed class CrossPromotion : Behaviour
         _instance = this;
         const int depth = 950;
         _panel = Object.CreateChild("CrossPromoPanel", new Vector3(470f, -150f, 0f));
+        _panel.AddComponent<Dialog>();
         UiKit.Picture(_panel, 300f, 260f, depth, "panel_dark");
         UiKit.Text(_panel, "Title", new Vector3(0f, 95f, 0f), 280f, 22f, new Color(255, 190, 60), depth + 1, text: "MORE SHIFTPOINT");
         UiKit.Text(_panel, "Line1", new Vector3(0f, 45f, 0f), 280f, 17f, new Color(225, 232, 250), depth + 1, bold: false, text: "Five tracks, twenty events");

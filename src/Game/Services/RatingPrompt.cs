@@ -6,7 +6,11 @@ using Shiftpoint.Platform.Rendering;
 
 namespace Shiftpoint.Game.Services;
 
-/// <summary>A small panel that asks the player to rate the game; its button opens the store page.</summary>
+/// <summary>
+/// A small panel that asks the player to rate the game; its button opens the store page when the build has one
+/// and thanks the player either way. Enter and Escape both pick "later": a key pressed out of habit after a race
+/// must not send the player to a browser.
+/// </summary>
 public sealed class RatingPrompt : Behaviour
 {
     private static RatingPrompt? _instance;
@@ -18,6 +22,9 @@ public sealed class RatingPrompt : Behaviour
     /// <summary>True while the panel shows.</summary>
     public bool IsShown => _panel is { ActiveSelf: true };
 
+    /// <summary>True while the panel shows or waits for another dialog to close.</summary>
+    public bool IsPending => _panel?.GetComponent<Dialog>() is { IsOpenOrWaiting: true };
+
     /// <summary>How many times the prompt was shown in this run.</summary>
     public int TimesShown { get; private set; }
 
@@ -28,10 +35,11 @@ public sealed class RatingPrompt : Behaviour
         _panel?.SetActive(true);
     }
 
-    /// <summary>Opens the store page and closes the prompt.</summary>
+    /// <summary>Opens the store page (when the build has one), thanks the player and closes the prompt.</summary>
     public void RateNow()
     {
-        StorePage.Open(Engine);
+        var opened = StorePage.Open(Engine);
+        Engine.Notices.Post(opened ? "Thank you! The store page opens in your browser." : "Thank you for racing Shiftpoint!", Engine.Time.UnscaledTime, 3f);
         Close();
     }
 
@@ -49,15 +57,19 @@ public sealed class RatingPrompt : Behaviour
         _instance = this;
         const int depth = 1100;
         _panel = Object.CreateChild("RatingPanel");
+        _panel.AddComponent<Dialog>();
         UiKit.Blocker(_panel, "Dim", new Color(0, 0, 0, 150), depth);
         var card = _panel.CreateChild("Card");
         UiKit.Picture(card, 620f, 330f, depth + 1, "panel_dark");
         UiKit.Text(card, "Title", new Vector3(0f, 110f, 0f), 560f, 38f, new Color(255, 200, 70), depth + 2, text: "ENJOYING SHIFTPOINT?");
-        UiKit.Text(card, "Line", new Vector3(0f, 40f, 0f), 560f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three more wins on the board. Tell other racers what you think.");
-        var rate = UiKit.Button(card, "RateNow", new Vector3(-130f, -90f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(60, 200, 110), "RATE NOW", RateNow);
-        rate.Shortcut = Key.Enter;
-        var later = UiKit.Button(card, "RateLater", new Vector3(130f, -90f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(120, 130, 160), "LATER", Close);
-        later.Shortcut = Key.Escape;
+        var line = UiKit.Text(card, "Line", new Vector3(0f, 25f, 0f), 540f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three more wins on the board. Tell other racers what you think.");
+        line.WordWrap = true;
+        line.Height = 90f;
+        UiKit.Button(card, "RateNow", new Vector3(-130f, -95f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(60, 200, 110), "RATE NOW", RateNow);
+        var later = UiKit.Button(card, "RateLater", new Vector3(130f, -95f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(120, 130, 160), "LATER", Close);
+        later.Shortcut = Key.Enter;
+        later.AlternateShortcut = Key.Escape;
+        later.IsDefaultFocus = true;
         _panel.SetActive(false);
     }
 

@@ -15,6 +15,7 @@ public static class ServiceObjects
         var root = scene.Create("AdsManager");
         var cards = root.CreateChild("PromoCards").AddComponent<PromoCards>();
         var ads = root.AddComponent<AdsManager>();
+        root.AddComponent<DialogQueue>();
         var engine = scene.Engine;
         ads.Service = new PromoCardService(cards, engine.PlatformSettings, () => engine.Time.UnscaledTime);
         root.CreateChild("Rating").AddComponent<RatingPrompt>();

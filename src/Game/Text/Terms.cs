@@ -11,6 +11,9 @@ public static class Terms
 {
     private static readonly ResourceManager Resources = new("Shiftpoint.Game.Text.Resources.Terms", typeof(Terms).Assembly);
 
+    /// <summary>The languages the game has texts in, English first.</summary>
+    public static readonly string[] Languages = { "en", "de", "fr", "es" };
+
     /// <summary>The language used; null follows the system's.</summary>
     public static CultureInfo? Culture { get; set; }
 

@@ -49,10 +49,13 @@ internal sealed unsafe class LightingShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float decal;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 tex = texture(texture0, fragTexCoord);
+            vec4 tint = colDiffuse * fragColor;
+            vec4 base = decal > 0.5 ? vec4(mix(tint.rgb, tex.rgb * fragColor.rgb, tex.a), tint.a) : tex * tint;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float ndl = max(dot(n, sunDir), 0.0);
@@ -68,6 +71,8 @@ internal sealed unsafe class LightingShader : IDisposable
     private readonly int _viewPos;
     private readonly int _fogColor;
     private readonly int _fogDensity;
+    private readonly int _decal;
+    private bool _decalOn;
 
     public LightingShader()
     {
@@ -85,6 +90,8 @@ internal sealed unsafe class LightingShader : IDisposable
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
+        _decal = GetShaderLocation(Shader, "decal");
+        SetShaderValue(Shader, _decal, 0f, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
@@ -101,6 +108,18 @@ internal sealed unsafe class LightingShader : IDisposable
         SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, lighting.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Switches the decal mode of the following draws (see <see cref="Shiftpoint.Platform.Rendering.Material.DecalTexture"/>).</summary>
+    public void SetDecal(bool on)
+    {
+        if (on == _decalOn)
+        {
+            return;
+        }
+
+        _decalOn = on;
+        SetShaderValue(Shader, _decal, on ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => UnloadShader(Shader);

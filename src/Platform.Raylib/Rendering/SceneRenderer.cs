@@ -276,6 +276,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSection(CachedMesh gpu, EngineMaterial material, in Matrix4x4 world, bool mirrored)
     {
         var target = material.Lit ? _litMaterial : _unlitMaterial;
+        if (material.Lit)
+        {
+            _lighting.SetDecal(material.DecalTexture && material.MainTexture is not null);
+        }
+
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.Get(material.MainTexture);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         if (mirrored)

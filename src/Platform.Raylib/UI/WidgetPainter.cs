@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Shiftpoint.Platform.Raylib.Rendering;
@@ -82,6 +83,7 @@ internal sealed class WidgetPainter
 
         var gpu = _textures.Get(widget.Texture);
         QuadPainter.DrawLocal(gpu.Id, rect, toScreen, uv, widget.EffectiveColor.ToRaylib());
+        PaintGlow(widget, gpu.Id, rect, toScreen, uv);
     }
 
     private void PaintSprite(Sprite sprite, in Matrix3x2 toScreen)
@@ -100,6 +102,27 @@ internal sealed class WidgetPainter
             (float)(region.Y + region.Height) / texture.Height);
         var gpu = _textures.Get(texture);
         QuadPainter.DrawLocal(gpu.Id, sprite.LocalRect, toScreen, uv, sprite.EffectiveColor.ToRaylib());
+        PaintGlow(sprite, gpu.Id, sprite.LocalRect, toScreen, uv);
+    }
+
+    /// <summary>
+    /// A hovered button's picture drawn once more, added onto itself: it brightens in its own shape and colours,
+    /// which a multiplied tint cannot do for a picture already drawn at full brightness.
+    /// </summary>
+    private static void PaintGlow(Widget widget, uint textureId, Rect rect, in Matrix3x2 toScreen, QuadUv uv)
+    {
+        var glow = widget.EffectiveGlow;
+        if (glow <= 0f)
+        {
+            return;
+        }
+
+        var c = widget.Color;
+        var tint = new Raylib_cs.Color(c.R, c.G, c.B, (byte)Math.Clamp(glow * c.A, 0f, 255f));
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        QuadPainter.DrawLocal(textureId, rect, toScreen, uv, tint);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndBlendMode();
     }
 
     private void PaintLabel(Label label, in Matrix3x2 toScreen)

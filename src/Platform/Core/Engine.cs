@@ -149,7 +149,9 @@ public sealed class Engine : IDisposable
     /// Runs one frame. The order is fixed: input events; due scene-start calls; the physics steps that are due
     /// (each: physics-step pass, world step, contacts); the frame pass; stepped routines; deferred calls; tweens;
     /// animations, particles and sound; destruction; then background loading, and a finished load replaces the
-    /// scene. The front end then draws the 3D scene and the widgets and runs the GUI pass.
+    /// scene; last, the save file commits every write of the frame in one transaction. The front end then draws
+    /// the 3D scene and the widgets and runs the GUI pass, so nothing is shown that is not on disk yet (a write
+    /// made outside a frame, in the GUI pass say, commits at once).
     /// </summary>
     public void RunFrame(float frameTime)
     {
@@ -165,6 +167,8 @@ public sealed class Engine : IDisposable
 
         Current = this;
         InFrame = true;
+        var save = Options.SaveFile;
+        save?.BeginFrame();
         try
         {
             Time.BeginFrame(frameTime);
@@ -184,6 +188,22 @@ public sealed class Engine : IDisposable
         finally
         {
             InFrame = false;
+
+            // Also when a script's failure escapes (tests): what the frame did write must not linger unsaved.
+            save?.CommitFrame();
+        }
+    }
+
+    /// <summary>
+    /// Gives a feature's own table its place in the save file: created or migrated, then loaded. Without a
+    /// save file the table stays in memory only. A table that could not be used as it was is told to the player.
+    /// </summary>
+    public void AttachSaveTable(SaveTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (Options.SaveFile?.Attach(table) is { } problem)
+        {
+            Notices.Post(problem, Time.UnscaledTime, 12f);
         }
     }
 

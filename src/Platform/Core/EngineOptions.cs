@@ -16,6 +16,12 @@ public sealed class EngineOptions
     /// <summary>Settings of the platform's own services, kept apart from the game's keys.</summary>
     public ISettingsStore PlatformSettings { get; init; } = new MemorySettingsStore();
 
+    /// <summary>
+    /// The save file behind the two stores, when there is one: the engine commits each frame's writes to it in
+    /// one transaction, and features attach their own tables to it. Null: the stores live in memory only.
+    /// </summary>
+    public ISaveFile? SaveFile { get; init; }
+
     /// <summary>The log; stderr by default.</summary>
     public EngineLog Log { get; init; } = new(System.Console.Error);
 

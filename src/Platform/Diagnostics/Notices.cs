@@ -9,6 +9,7 @@ public sealed record Notice(string Text, double ShownUntil);
 public sealed class Notices
 {
     private readonly List<Notice> _items = new();
+    private readonly HashSet<string> _postedOnce = new(System.StringComparer.Ordinal);
 
     /// <summary>The messages posted so far that are still to be shown.</summary>
     public IReadOnlyList<Notice> Items => _items;
@@ -21,6 +22,21 @@ public sealed class Notices
     {
         _items.Add(new Notice(text, now + seconds));
         History.Add(text);
+    }
+
+    /// <summary>
+    /// Posts a message unless one with the same <paramref name="id"/> was posted before by this engine; true
+    /// when it was posted now. For problems found on every read of a value, which must be told only once.
+    /// </summary>
+    public bool PostOnce(string id, string text, double now, float seconds = 8f)
+    {
+        if (!_postedOnce.Add(id))
+        {
+            return false;
+        }
+
+        Post(text, now, seconds);
+        return true;
     }
 
     /// <summary>Drops messages whose time is over.</summary>

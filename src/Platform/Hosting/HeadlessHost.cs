@@ -31,6 +31,24 @@ public sealed class HeadlessHost : IDisposable
         configure(Engine);
     }
 
+    /// <summary>Creates a host over a real save file: its frames commit to it, and feature tables attach to it.</summary>
+    public HeadlessHost(Action<Engine> configure, SettingsDatabase save, ulong seed = 1, bool rethrowScriptErrors = true)
+    {
+        ArgumentNullException.ThrowIfNull(configure);
+        ArgumentNullException.ThrowIfNull(save);
+        Engine = new Engine(new EngineOptions
+        {
+            GameSettings = save.Game,
+            PlatformSettings = save.Platform,
+            SaveFile = save,
+            Seed = seed,
+            RethrowScriptErrors = rethrowScriptErrors,
+            Log = save.Log,
+        });
+        Engine.Scenes.SliceBudgetSeconds = 0f;
+        configure(Engine);
+    }
+
     /// <summary>The engine being run.</summary>
     public Engine Engine { get; }
 

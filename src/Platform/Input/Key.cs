@@ -72,11 +72,23 @@ public enum Key
     /// <summary>Letter S.</summary>
     S = 83,
 
+    /// <summary>Letter T.</summary>
+    T = 84,
+
+    /// <summary>Letter U.</summary>
+    U = 85,
+
+    /// <summary>Letter V.</summary>
+    V = 86,
+
     /// <summary>Letter W.</summary>
     W = 87,
 
     /// <summary>Letter X.</summary>
     X = 88,
+
+    /// <summary>Letter Y.</summary>
+    Y = 89,
 
     /// <summary>Escape.</summary>
     Escape = 256,

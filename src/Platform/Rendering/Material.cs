@@ -26,8 +26,15 @@ public sealed class Material
     /// <summary>Drawn after opaque geometry with alpha blending.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// The main texture is a decal over <see cref="Color"/> rather than a tint: where its alpha is 0 the colour
+    /// shows, where it is 1 the texture's own colours, so markings stay visible on a body of any colour. Lit
+    /// materials only; an unlit one multiplies as usual.
+    /// </summary>
+    public bool DecalTexture { get; set; }
+
     /// <summary>A copy that can be changed without touching this one.</summary>
-    public Material Clone() => new(Name, Color, MainTexture) { Lit = Lit, Transparent = Transparent };
+    public Material Clone() => new(Name, Color, MainTexture) { Lit = Lit, Transparent = Transparent, DecalTexture = DecalTexture };
 
     /// <inheritdoc/>
     public override string ToString() => $"Material '{Name}'";

@@ -85,11 +85,11 @@ internal static class SettingsConnections
         return mode;
     }
 
-    /// <summary>Creates the table when the file has none yet.</summary>
+    /// <summary>Creates the settings table and the record of feature tables when the file has none yet.</summary>
     public static void EnsureSchema(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = SettingsSchema.CreateTable;
+        command.CommandText = SettingsSchema.CreateTable + SettingsSchema.CreateTablesTable;
         command.ExecuteNonQuery();
     }
 

@@ -6,14 +6,17 @@ using Shiftpoint.Platform.Diagnostics;
 namespace Shiftpoint.Platform.Settings;
 
 /// <summary>
-/// The saved progress: one SQLite file holding the game's keys and, apart from them, the platform services'
-/// own settings. Every write is on the device when the call returns; reads come from memory. Opening never
+/// The saved progress: one SQLite file holding the game's keys, apart from them the platform services' own
+/// settings, and the features' own tables (<see cref="SaveTable"/>). Reads come from memory and see every
+/// write at once. Inside a frame (<see cref="BeginFrame"/> to <see cref="CommitFrame"/>) writes are gathered
+/// and committed together as the frame's last step; outside a frame a write is on the device when the call
+/// returns. Opening never
 /// fails because of the file: a damaged, unreadable, read-only or locked file is handled (kept aside under a
 /// new name, restored from the last good backup, or run from memory) and <see cref="Problems"/> says what
 /// happened in words for the player.
 /// </summary>
 /// <remarks>Main thread only, like the game that uses it: nothing here locks.</remarks>
-public sealed class SettingsDatabase : IDisposable
+public sealed class SettingsDatabase : ISaveFile, IDisposable
 {
     /// <summary>The save file's usual name in the data folder.</summary>
     public const string DefaultFileName = "progress.db";
@@ -23,10 +26,13 @@ public sealed class SettingsDatabase : IDisposable
     private readonly SettingsScope _platform;
     private bool _disposed;
 
-    private SettingsDatabase(string filePath, EngineLog log, SettingsOpenResult opened)
+    private readonly TimeProvider _clock;
+
+    private SettingsDatabase(string filePath, EngineLog log, TimeProvider clock, SettingsOpenResult opened)
     {
         FilePath = filePath;
         Log = log;
+        _clock = clock;
         _writer = opened.Writer;
         _game = new SettingsScope(SettingsSchema.GameScope, this);
         _platform = new SettingsScope(SettingsSchema.PlatformScope, this);
@@ -73,7 +79,59 @@ public sealed class SettingsDatabase : IDisposable
         ArgumentNullException.ThrowIfNull(access);
         ArgumentNullException.ThrowIfNull(clock);
         var fullPath = Path.GetFullPath(filePath);
-        return new SettingsDatabase(fullPath, log, new SettingsOpener(fullPath, log, access, clock).Open());
+        return new SettingsDatabase(fullPath, log, clock, new SettingsOpener(fullPath, log, access, clock).Open());
+    }
+
+    /// <inheritdoc/>
+    public void BeginFrame()
+    {
+        if (!_disposed)
+        {
+            _writer?.BeginFrame();
+        }
+    }
+
+    /// <inheritdoc/>
+    public void CommitFrame()
+    {
+        if (!_disposed)
+        {
+            _writer?.CommitFrame();
+        }
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>
+    /// When the game runs without a writable file the table is left unattached and works from memory; the
+    /// player was told about the file when it was opened.
+    /// </remarks>
+    public string? Attach(SaveTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (table.IsAttached)
+        {
+            throw new InvalidOperationException($"Table '{table.Name}' is attached already.");
+        }
+
+        if (_writer is null)
+        {
+            return null;
+        }
+
+        // A migration is a transaction of its own: what waits must not ride in it, nor be rolled back with it.
+        _writer.CommitPending();
+        if (SaveTableAttacher.Attach(table, _writer.Connection, Log, _clock.GetLocalNow(), out var problem))
+        {
+            table.AttachTo(this);
+        }
+
+        if (problem is not null)
+        {
+            Log.Warning(problem);
+        }
+
+        return problem;
     }
 
     /// <summary>Closes the file; later writes throw <see cref="ObjectDisposedException"/>, reads still answer from memory.</summary>
@@ -88,6 +146,29 @@ public sealed class SettingsDatabase : IDisposable
         _writer?.Dispose();
     }
 
+    /// <summary>Transactions committed to the file since it was opened.</summary>
+    public int Commits => _writer?.Commits ?? 0;
+
+    /// <summary>Raised after each transaction has reached the file: what a crash at that moment would leave (tests and tools watch it).</summary>
+    public event Action? Committed
+    {
+        add
+        {
+            if (_writer is not null)
+            {
+                _writer.Committed += value;
+            }
+        }
+
+        remove
+        {
+            if (_writer is not null)
+            {
+                _writer.Committed -= value;
+            }
+        }
+    }
+
     /// <summary>A pragma of the open file (tests check the journal configuration); empty when running from memory.</summary>
     internal string Pragma(string name) => _writer?.Pragma(name) ?? string.Empty;
 
@@ -95,6 +176,12 @@ public sealed class SettingsDatabase : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _writer?.Write(scope, key, value);
+    }
+
+    internal void Write(SaveTableWrite write)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _writer?.Write(write);
     }
 
     private int Load(List<StoredRow> rows)

@@ -66,6 +66,18 @@ internal static class SettingsProblems
         ? "One saved value could not be understood (the file may have been edited by hand), so the game uses its starting value."
         : string.Create(CultureInfo.InvariantCulture, $"{count} saved values could not be understood (the file may have been edited by hand), so the game uses their starting values.");
 
+    /// <summary>A feature table that could not be used and was set aside inside the file.</summary>
+    public static string TableKeptAside(string title, string keptAs) =>
+        $"Your {title} could not be read, so it starts again; the old one was kept in the save file as {keptAs}. The rest of your progress is fine.";
+
+    /// <summary>A feature table that could be neither used nor set aside.</summary>
+    public static string TableUnusable(string title) =>
+        $"Your {title} could not be read and will not be saved this time; it was left as it is. The rest of your progress is fine.";
+
+    /// <summary>A feature table written by a later version of the game.</summary>
+    public static string TableFromLaterVersion(string title) =>
+        $"Your {title} was saved by a later version of the game, so this one leaves it as it is and does not save to it. The rest of your progress is fine.";
+
     /// <summary>Tail: what was loaded into memory, when running without saving.</summary>
     public static string Loaded(ProgressSource source, DateTime backupTakenAt) => source switch
     {

@@ -11,6 +11,12 @@ internal static class SettingsSchema
     /// <summary>Scope of the platform services' keys; a separate scope makes a collision with a game key impossible.</summary>
     public const string PlatformScope = "platform";
 
+    /// <summary>The table of the settings.</summary>
+    public const string SettingsTable = "settings";
+
+    /// <summary>The table that records each feature table's schema version.</summary>
+    public const string TablesTable = "save_tables";
+
     /// <summary>"SHPT": lets anyone inspecting the file with other tools see whose it is.</summary>
     public const int ApplicationId = 0x53485054;
 
@@ -22,6 +28,14 @@ internal static class SettingsSchema
     public const string CreateTable =
         "CREATE TABLE IF NOT EXISTS settings (scope TEXT NOT NULL, key TEXT NOT NULL, kind INTEGER NOT NULL, " +
         "value ANY, PRIMARY KEY (scope, key)) STRICT, WITHOUT ROWID;";
+
+    public const string CreateTablesTable =
+        "CREATE TABLE IF NOT EXISTS save_tables (name TEXT NOT NULL PRIMARY KEY, version INTEGER NOT NULL) STRICT;";
+
+    public const string SelectTableVersion = "SELECT version FROM save_tables WHERE name = $1;";
+
+    public const string UpsertTableVersion =
+        "INSERT INTO save_tables (name, version) VALUES ($1, $2) ON CONFLICT (name) DO UPDATE SET version = excluded.version;";
 
     public static string MarkNewFile =>
         string.Create(CultureInfo.InvariantCulture, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {Version};");

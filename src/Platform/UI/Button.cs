@@ -23,8 +23,14 @@ public sealed class Button : Core.Component
     /// <summary>Fire <see cref="Clicked"/> on the press rather than the release: a shift must land on the frame it is pressed.</summary>
     public bool ClickOnPress { get; set; }
 
-    /// <summary>Tint while the pointer is over it.</summary>
-    public Color HoverTint { get; set; } = new(235, 235, 235);
+    /// <summary>Tint while the pointer is over it (multiplied in; white keeps the picture's own colours).</summary>
+    public Color HoverTint { get; set; } = Color.White;
+
+    /// <summary>
+    /// Light added over the button's picture while the pointer is over it, 0 (none) to 1 (as bright again): the
+    /// look that tells the player what a click would press. 0 for surfaces that only swallow clicks.
+    /// </summary>
+    public float HoverGlow { get; set; } = 0.3f;
 
     /// <summary>Tint while held.</summary>
     public Color PressedTint { get; set; } = new(190, 190, 190);
@@ -44,11 +50,23 @@ public sealed class Button : Core.Component
     /// <summary>True while the pointer is over it.</summary>
     public bool IsHovered { get; internal set; }
 
-    /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !IsEnabled ? DisabledTint : IsHeld ? PressedTint : IsHovered ? HoverTint : Color.White;
+    /// <summary>The tint for the current state; keyboard focus looks like the pointer's hover.</summary>
+    public Color CurrentTint => !IsEnabled ? DisabledTint : IsHeld ? PressedTint : IsHovered || IsFocused ? HoverTint : Color.White;
+
+    /// <summary>The light to add over the picture now: <see cref="HoverGlow"/> while pointed at or focused and workable, else 0.</summary>
+    public float CurrentGlow => (IsHovered || IsFocused) && !IsHeld && IsInteractable ? Math.Clamp(HoverGlow, 0f, 1f) : 0f;
 
     /// <summary>True when the button can be worked now (object shown, button enabled).</summary>
     public bool IsInteractable => IsEnabled && !IsDestroyed && Object.ActiveInHierarchy;
+
+    /// <summary>Whether the keyboard focus can rest on it. Buttons that act on the press are never focused: they are timing buttons, worked by their keys.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Takes the keyboard focus when its layer of the screen opens and no button there had it before.</summary>
+    public bool IsDefaultFocus { get; set; }
+
+    /// <summary>True while it has the keyboard focus (Enter presses it).</summary>
+    public bool IsFocused => !IsDestroyed && ReferenceEquals(Engine.Ui.Focused, this);
 
     internal void RaisePressed(bool down) => Pressed?.Invoke(down);
 

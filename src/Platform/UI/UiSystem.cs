@@ -17,13 +17,35 @@ public sealed class UiSystem
     private readonly List<(Button Button, int Kind)> _injected = new();
     private readonly List<Widget> _drawOrder = new();
     private readonly List<Button> _keyHeld = new();
+    private readonly FocusNavigator _focus;
     private Button? _pointerHeld;
+    private Button? _focusHeld;
+    private Key _focusHeldKey;
+    private bool _leftShift;
+    private bool _rightShift;
     private bool _orderDirty = true;
     private int _orderSceneVersion = -1;
     private Scene? _orderScene;
     private long _sequence;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        _focus = new FocusNavigator(engine);
+    }
+
+    /// <summary>The button with the keyboard focus, or null when none has it.</summary>
+    public Button? Focused => _focus.Focused;
+
+    /// <summary>How the window draws the focus ring.</summary>
+    public FocusRingStyle FocusRing
+    {
+        get => _focus.Style;
+        set => _focus.Style = value ?? new FocusRingStyle();
+    }
+
+    /// <summary>Gives the keyboard focus to a button of the top layer (null clears it); others are ignored.</summary>
+    public void Focus(Button? button) => _focus.Focus(button);
 
     /// <summary>Queues a press (down) of a button for the next frame.</summary>
     public void Press(Button button) => _injected.Add((button, 0));
@@ -53,7 +75,8 @@ public sealed class UiSystem
     internal void DispatchInput()
     {
         var input = _engine.Input;
-        UpdateHover(input.PointerPosition);
+        var hovered = UpdateHover(input.PointerPosition);
+        _focus.BeginFrame(input.PointerPosition, hovered);
         var pointer = input.PointerEvents;
         for (var i = 0; i < pointer.Count; i++)
         {
@@ -79,17 +102,20 @@ public sealed class UiSystem
         for (var i = 0; i < keys.Count; i++)
         {
             var e = keys[i];
+            TrackShift(e);
             if (e.Down)
             {
-                var target = ButtonForKey(e.Key);
-                if (target is not null)
-                {
-                    _keyHeld.Add(target);
-                    Down(target);
-                }
+                KeyDown(e.Key);
             }
             else
             {
+                if (_focusHeld is not null && _focusHeldKey == e.Key)
+                {
+                    var held = _focusHeld;
+                    _focusHeld = null;
+                    Up(held, held.IsInteractable);
+                }
+
                 for (var k = _keyHeld.Count - 1; k >= 0; k--)
                 {
                     var b = _keyHeld[k];
@@ -119,6 +145,57 @@ public sealed class UiSystem
         }
 
         _injected.Clear();
+        _focus.RepeatHeld(input, _leftShift || _rightShift);
+        if (_focus.HandlersRan)
+        {
+            // A press that opened a dialog shows the dialog's focus in the same frame.
+            _focus.HandlersRan = false;
+            _focus.Settle();
+        }
+    }
+
+    // Enter works the focused button before any shortcut, so a player who moved the focus gets what they chose;
+    // the arrows and Tab move the focus unless a shown button uses them as its shortcut (the race's shift key).
+    // Shift is followed event by event, so a Shift+Tab typed within one frame still steps back.
+    private void TrackShift(KeyEvent e)
+    {
+        if (e.Key == Key.LeftShift)
+        {
+            _leftShift = e.Down;
+        }
+        else if (e.Key == Key.RightShift)
+        {
+            _rightShift = e.Down;
+        }
+    }
+
+    private void KeyDown(Key key)
+    {
+        if (FocusNavigator.IsPressKey(key) && _focus.Focused is { } focused && _focusHeld is null)
+        {
+            _focusHeld = focused;
+            _focusHeldKey = key;
+            Down(focused);
+            return;
+        }
+
+        var target = ButtonForKey(key);
+        if (target is not null)
+        {
+            // With the focus shown, it follows a button worked by its key, so that closing what the button
+            // opened (Esc on the main menu, then Esc again) brings the focus back to that button.
+            if (_focus.Focused is not null)
+            {
+                _focus.Focus(target);
+            }
+
+            _keyHeld.Add(target);
+            Down(target);
+        }
+        else if (FocusNavigator.IsNavigationKey(key))
+        {
+            _focus.Navigate(key, _leftShift || _rightShift);
+        }
     }
 
     private void Down(Button b)
@@ -155,6 +232,11 @@ public sealed class UiSystem
         catch (Exception ex) when (!_engine.Options.RethrowScriptErrors)
         {
             _engine.Log.Error($"Button '{b.Object.Name}' handler failed: {ex}");
+        }
+        finally
+        {
+            // A handler may have opened or closed a panel: the next key of this frame sees the new layer.
+            _focus.Invalidate();
         }
     }
 
@@ -223,11 +305,12 @@ public sealed class UiSystem
         return w is null || w.HitTest(p);
     }
 
-    private void UpdateHover(Vector2 p)
+    private Button? UpdateHover(Vector2 p)
     {
         var top = TopButtonAt(p);
         HoverPass(_engine.Scenes.Active, top);
         HoverPass(_engine.Scenes.Persistent, top);
+        return top;
     }
 
     private static void HoverPass(Scene scene, Button? top)

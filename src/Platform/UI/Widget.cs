@@ -71,6 +71,9 @@ public abstract class Widget : Core.Component
         }
     }
 
+    /// <summary>Light an attached button adds over the widget (its hover look), 0 to 1; the renderer draws it additively.</summary>
+    public float EffectiveGlow => Object.GetComponent<Button>()?.CurrentGlow ?? 0f;
+
     /// <summary>Whether a canvas point lies on the widget.</summary>
     public bool HitTest(Vector2 canvasPoint)
     {

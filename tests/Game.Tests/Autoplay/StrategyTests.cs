@@ -108,6 +108,6 @@ public class StrategyTests
         var second = BalanceRace.Run("Desert", 3, DriveStrategy.Late, upgrades: false, seed: 11);
         Assert.Equal(first, second);
         Assert.Equal(first.ToLine(), second.ToLine());
-        Assert.Matches(@"^Desert 3 late none (win|lose) \d+\.\d\d [+-]?\d+\.\d\d$", first.ToLine());
+        Assert.Matches(@"^Desert 3 late none (win|lose) \d+\.\d\d [+-]?\d+\.\d\d 5 6$", first.ToLine());
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Shiftpoint.Game.Data;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Scenes.Race;
@@ -11,22 +10,15 @@ namespace Shiftpoint.Game.Tests.Race;
 
 public class FinishTests
 {
-    private static void PutNearTheLine(RaceDriver race, string car, float before = 1.5f)
-    {
-        var finish = race.Host.Find("FinishLine").Transform.Position.Z;
-        var t = race.Host.Find(car).Transform;
-        // The car's front is 2.2 m ahead of its origin.
-        t.Position = new Vector3(t.Position.X, t.Position.Y, finish - 2.2f - before);
-    }
-
     [Fact]
     public void The_player_first_wins_brakes_pays_records_and_shows_the_result_two_seconds_later()
     {
         using var race = RaceDriver.Load(save: s => s.SetInt(ProgressKeys.Event, 2)).StartRace();
         race.Host.StepSeconds(2f);
-        PutNearTheLine(race, "PlayerCar");
+        race.PutNearTheLine("PlayerCar");
         race.Host.RunUntil(() => race.Manager.GameEnd, 3f);
         var clock = race.Manager.Gametimer();
+        race.CloseDialogs(); // the win's promotional card comes first; the panel waits for it
 
         Assert.True(GameManager.Paused);
         Assert.True(race.Manager.GameWinned);
@@ -60,7 +52,7 @@ public class FinishTests
     {
         using var race = RaceDriver.Load().StartRace();
         race.Host.StepSeconds(1f);
-        PutNearTheLine(race, "Enemy");
+        race.PutNearTheLine("Enemy");
         race.Host.RunUntil(() => race.Manager.GameEnd, 3f);
         Assert.False(race.Manager.GameWinned);
         Assert.Contains("lose", race.Host.Engine.Audio.PlayedClips);
@@ -75,7 +67,7 @@ public class FinishTests
         Assert.True(race.Opponent.Stop);
 
         GameManager.Paused = false; // even if something let the race run again, a late player is no winner
-        PutNearTheLine(race, "PlayerCar");
+        race.PutNearTheLine("PlayerCar");
         race.Host.StepSeconds(0.5f);
         Assert.False(race.Manager.GameWinned);
         Assert.Equal(0, race.Host.Store.GetInt(ProgressKeys.TotalCash));
@@ -86,7 +78,7 @@ public class FinishTests
     {
         using var race = RaceDriver.Load();
         race.Host.Step();
-        PutNearTheLine(race, "Enemy", before: -1f);
+        race.PutNearTheLine("Enemy", before: -1f);
         race.Host.StepSeconds(0.5f);
         Assert.False(race.Manager.GameEnd);
     }

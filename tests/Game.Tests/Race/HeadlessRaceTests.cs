@@ -77,7 +77,7 @@ public class HeadlessRaceTests
             race.Host.Step();
         }
 
-        race.Host.StepSeconds(2.2f);
+        race.RunUntilResult(8f);
         return (race.Manager.GameWinned, race.Manager.Gametimer());
     }
 }

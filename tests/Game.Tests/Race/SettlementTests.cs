@@ -47,7 +47,7 @@ public class SettlementTests
         Assert.False(host.Find("GearButton").ActiveSelf);
         Assert.False(host.Find("PauseButton").ActiveSelf);
         Assert.Equal(0f, host.Store.GetFloat(ProgressKeys.GameTimer));
-        Assert.Equal("0 : 00", host.LabelText("BestTimeLabel"));
+        Assert.Equal("0 : 000", host.LabelText("BestTimeLabel"));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class SettlementTests
             Assert.Equal(best, host.Store.GetFloat(ProgressKeys.GameTimer));
         }
 
-        Assert.Equal(RaceClockFormat.BestTime(14.25f), host.LabelText("BestTimeLabel"));
+        Assert.Equal(RaceClockFormat.Text(14.25f), host.LabelText("BestTimeLabel"));
     }
 
     [Fact]

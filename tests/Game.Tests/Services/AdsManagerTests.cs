@@ -123,23 +123,45 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void The_rating_prompt_opens_the_store_page_from_its_setting_and_refuses_what_is_not_a_web_address()
+    public void The_rating_prompt_thanks_the_player_and_opens_the_store_page_only_when_one_is_configured()
     {
         using var host = GameHost.Race();
         host.Step();
         var opened = new System.Collections.Generic.List<string>();
         host.Engine.OpenUrl = opened.Add;
+
+        // No address configured: thanks, and nothing opens.
         RatingPrompt.Instance!.Show();
         host.Step();
         host.Click("RateNow");
         host.Step();
-        Assert.Equal(new[] { StorePage.DefaultUrl }, opened);
+        Assert.Empty(opened);
         Assert.False(RatingPrompt.Instance.IsShown);
+        Assert.Contains(host.Engine.Notices.History, n => n.StartsWith("Thank you", System.StringComparison.Ordinal));
 
         host.Engine.PlatformSettings.SetString(StorePage.UrlSetting, "file:///etc/passwd");
         RatingPrompt.Instance.RateNow();
         host.Engine.PlatformSettings.SetString(StorePage.UrlSetting, "https://shop.example/shiftpoint?ref=game");
         RatingPrompt.Instance.RateNow();
-        Assert.Equal(new[] { StorePage.DefaultUrl, "https://shop.example/shiftpoint?ref=game" }, opened);
+        Assert.Equal(new[] { "https://shop.example/shiftpoint?ref=game" }, opened);
+    }
+
+    [Theory]
+    [InlineData(Platform.Input.Key.Enter)]
+    [InlineData(Platform.Input.Key.Escape)]
+    public void A_key_on_the_rating_prompt_picks_later(Platform.Input.Key key)
+    {
+        using var host = GameHost.Race();
+        host.Engine.PlatformSettings.SetString(StorePage.UrlSetting, "https://shop.example/shiftpoint");
+        host.Step();
+        var opened = new System.Collections.Generic.List<string>();
+        host.Engine.OpenUrl = opened.Add;
+        RatingPrompt.Instance!.Show();
+        host.Step();
+        host.Engine.Input.FeedKey(key, true);
+        host.Engine.Input.FeedKey(key, false);
+        host.Step();
+        Assert.Empty(opened);
+        Assert.False(RatingPrompt.Instance.IsShown);
     }
 }

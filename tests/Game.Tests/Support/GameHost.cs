@@ -35,5 +35,7 @@ internal static class GameHost
         Go321.ResetStatics();
         EnemyBurnOut.EnemyDone = false;
         AdsManager.ResetStatics();
+        Game.Menus.BGSound.ResetStatics();
+        Shiftpoint.Game.Data.CarsSpecigications.ResetStatics();
     }
 }

@@ -61,6 +61,51 @@ internal sealed class RaceDriver : IDisposable
     /// <summary>Moves the finish line far away, for tests that need more than one race length of driving.</summary>
     public void MoveFinishOutOfReach() => Host.Find("FinishLine").Transform.Position = new System.Numerics.Vector3(0f, 0f, 1e6f);
 
+    /// <summary>Puts a car just short of the finish line (its front is 2.2 m ahead of its origin).</summary>
+    public void PutNearTheLine(string car, float before = 1.5f)
+    {
+        var finish = Host.Find("FinishLine").Transform.Position.Z;
+        var t = Host.Find(car).Transform;
+        t.Position = new System.Numerics.Vector3(t.Position.X, t.Position.Y, finish - 2.2f - before);
+    }
+
+    /// <summary>Starts the race, lets a car cross the line first and steps until the result panel shows.</summary>
+    public RaceDriver FinishAndShowResult(string firstCar = "PlayerCar")
+    {
+        StartRace();
+        Host.StepSeconds(1f);
+        PutNearTheLine(firstCar);
+        if (!RunUntilResult(8f))
+        {
+            throw new InvalidOperationException("The result panel never showed.");
+        }
+
+        return this;
+    }
+
+    /// <summary>
+    /// Steps until the result panel shows, closing the promotional card and the rating prompt that come before
+    /// it, as a player would.
+    /// </summary>
+    public bool RunUntilResult(float maxSeconds) => Host.RunUntil(() =>
+    {
+        CloseDialogs();
+        return Host.IsActive("WinLosePanel");
+    }, maxSeconds);
+
+    /// <summary>Closes a promotional card or the rating prompt that is up (in the next frame).</summary>
+    public void CloseDialogs()
+    {
+        if (Host.IsActive("PromoInterstitial"))
+        {
+            Host.Click("PromoClose");
+        }
+        else if (Host.IsActive("RatingPanel"))
+        {
+            Host.Click("RateLater");
+        }
+    }
+
     public void Shift()
     {
         Host.Press("GearButton");

@@ -1,3 +1,4 @@
+using System;
 using Shiftpoint.Game.Text;
 using Xunit;
 
@@ -6,19 +7,49 @@ namespace Shiftpoint.Game.Tests.Text;
 public class RaceClockFormatTests
 {
     [Theory]
-    [InlineData(0f, "0 : 00")]
-    [InlineData(12.25f, "12 : 25")]
-    [InlineData(75.456f, "15 : 46")] // whole minutes are never shown
-    [InlineData(9.05f, "9 : 05")]
-    public void The_race_clock_shows_seconds_and_hundredths(float seconds, string shown) =>
-        Assert.Equal(shown, RaceClockFormat.Clock(seconds));
+    [InlineData(0f, "0 : 000")]
+    [InlineData(9.999f, "9 : 999")]
+    [InlineData(10.069f, "10 : 069")] // three digits of milliseconds, not "10 : 69"
+    [InlineData(21.793f, "21 : 793")] // whole seconds cut, not rounded to 22; and not cut to 792 by float error
+    [InlineData(59.9999f, "59 : 999")] // never rounded up into the next minute
+    [InlineData(60f, "1 : 00 : 000")]
+    [InlineData(75.5f, "1 : 15 : 500")] // minutes past 60 s
+    [InlineData(-3f, "0 : 000")] // a damaged stored time
+    [InlineData(float.NaN, "0 : 000")]
+    [InlineData(float.PositiveInfinity, "0 : 000")]
+    [InlineData(1e9f, "99 : 59 : 999")]
+    [InlineData(0.00001f, "0 : 000")]
+    public void A_time_shows_its_whole_seconds_and_milliseconds_cut_and_its_minutes_past_a_minute(float seconds, string shown) =>
+        Assert.Equal(shown, RaceClockFormat.Text(seconds));
 
-    [Theory]
-    [InlineData(0f, "0 : 00")]
-    [InlineData(75.5f, "16 : 500")]
-    [InlineData(14.25f, "14 : 250")]
-    public void The_best_time_shows_seconds_and_thousandths(float seconds, string shown) =>
-        Assert.Equal(shown, RaceClockFormat.BestTime(seconds));
+    [Fact]
+    public void A_running_clock_never_reads_less_than_a_moment_before()
+    {
+        // The race clock sums frame times in single precision; what it shows must only ever grow.
+        Span<char> buffer = stackalloc char[RaceClockFormat.MaxLength];
+        var timer = 0f;
+        var last = -1L;
+        for (var frame = 0; frame < 60 * 90; frame++)
+        {
+            timer += frame % 7 == 0 ? 1f / 30f : 1f / 60f;
+            var shown = Parse(buffer[..RaceClockFormat.Format(timer, buffer)]);
+            Assert.True(shown >= last, $"{shown} after {last} at {timer}");
+            Assert.True(shown <= (long)Math.Ceiling(timer * 1000.0), $"{shown} ms ahead of {timer} s");
+            last = shown;
+        }
+    }
+
+    private static long Parse(ReadOnlySpan<char> text)
+    {
+        long ms = 0;
+        var parts = text.ToString().Split(" : ");
+        for (var i = 0; i < parts.Length - 1; i++)
+        {
+            ms = (ms * 60) + long.Parse(parts[i], System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return (ms * 1000) + long.Parse(parts[^1], System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     [Theory]
     [InlineData("en", "You Won", "You Lost")]

@@ -63,7 +63,34 @@ public class UrlOpenerTests
 
         opener.Open("https://example.org");
 
+        Assert.Single(log.Recent);
         Assert.Contains(log.Recent, l => l.Contains("Could not open", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_opener_that_finds_no_browser_says_so_in_one_line_and_its_own_output_stays_off_the_terminal()
+    {
+        var log = new EngineLog(null);
+        var script = Path.Combine(Path.GetTempPath(), $"opener-{Guid.NewGuid():N}.sh");
+        // Like xdg-open on a desktop without a browser: a complaint per program it tried, then a failure code.
+        File.WriteAllText(script, "#!/bin/sh\nfor b in a b c d e f g h; do echo \"$b: not found\" >&2; done\necho chatter\nexit 3\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var opener = new UrlOpener(log, script);
+
+        opener.Open("https://example.org/store");
+
+        Assert.True(WaitFor(() =>
+        {
+            opener.ReportFailures();
+            return log.Recent.Count > 0;
+        }), "the failure was never reported");
+        var line = Assert.Single(log.Recent);
+        Assert.Contains("no web browser", line, StringComparison.Ordinal);
+        Assert.Contains("code 3", line, StringComparison.Ordinal);
     }
 
     private static string WriteScript(string marker)

@@ -14,7 +14,7 @@ public class NamedInputTests
     {
         var map = new InputMap();
         string[] names = ["Throttle", "Brake", "Horizontal", "Handbrake", "Clutch", "ShiftUp", "ShiftDown", "StartEngine", "Vertical"];
-        var race = new HashSet<Key> { Key.Space, Key.Up, Key.Enter, Key.N, Key.LeftShift, Key.Escape, Key.P, Key.R, Key.G, Key.Down, Key.Left, Key.Right, Key.Tab, Key.F11 };
+        var race = new HashSet<Key> { Key.Space, Key.Up, Key.Enter, Key.N, Key.LeftShift, Key.Escape, Key.P, Key.R, Key.G, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Backspace, Key.T, Key.F11 };
         var seenKeys = new Dictionary<Key, string>();
         var seenPads = new Dictionary<PadButton, string>();
         foreach (var name in names)

@@ -115,4 +115,39 @@ public class UiSystemTests
         Assert.Equal(-1f, host.Engine.Input.GetAxis("Vertical"));
         Assert.Equal(0f, host.Engine.Input.GetAxis("NoSuchAxis"));
     }
+
+    [Fact]
+    public void A_button_lights_up_only_while_the_pointer_is_over_it_and_it_is_the_top_workable_button()
+    {
+        var (host, low, high, _) = TwoButtons();
+        using var _h = host;
+        var lowWidget = low.Object.GetComponent<Widget>()!;
+        var highWidget = high.Object.GetComponent<Widget>()!;
+
+        host.Engine.Input.FeedPointerPosition(new Vector2(-45f, 0f));
+        host.Step();
+        Assert.True(lowWidget.EffectiveGlow > 0f);
+        Assert.Equal(0f, highWidget.EffectiveGlow);
+
+        // Where the two overlap, only the one drawn on top lights up.
+        host.Engine.Input.FeedPointerPosition(new Vector2(30f, 0f));
+        host.Step();
+        Assert.Equal(0f, lowWidget.EffectiveGlow);
+        Assert.True(highWidget.EffectiveGlow > 0f);
+
+        // Held, it shows its pressed look instead; disabled or off the pointer, no light.
+        host.Engine.Input.FeedPointerButton(new Vector2(30f, 0f), true);
+        host.Step();
+        Assert.Equal(0f, highWidget.EffectiveGlow);
+        Assert.Equal(high.PressedTint, high.CurrentTint);
+        host.Engine.Input.FeedPointerButton(new Vector2(30f, 0f), false);
+        high.IsEnabled = false;
+        host.Step();
+        Assert.Equal(0f, highWidget.EffectiveGlow);
+        high.IsEnabled = true;
+        host.Engine.Input.FeedPointerPosition(new Vector2(500f, 0f));
+        host.Step();
+        Assert.Equal(0f, highWidget.EffectiveGlow);
+        Assert.Equal(0f, lowWidget.EffectiveGlow);
+    }
 }

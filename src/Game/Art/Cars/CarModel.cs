@@ -68,8 +68,8 @@ public sealed class CarModel
     public Material[] PaintMaterials { get; }
 
     /// <summary>
-    /// Paint patterns (solid, twin stripes, side stripe, two-tone, checks, flames): white-based, so the paint
-    /// material's colour tints them; for slot 0's main texture.
+    /// Stripe patterns (solid, twin stripes, side stripe, two-tone, checks, flames): decals for slot 0's main
+    /// texture, drawn over the paint material's colour.
     /// </summary>
     public Texture[] PaintTextures { get; }
 

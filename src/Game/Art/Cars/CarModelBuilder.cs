@@ -47,7 +47,8 @@ public static class CarModelBuilder
         var paints = new Material[design.Paints.Length];
         for (var i = 0; i < paints.Length; i++)
         {
-            paints[i] = new Material($"Car {designId} paint {i}", design.Paints[i]);
+            // The stripe pattern is a decal over the paint, so markings read on dark paints as well as light ones.
+            paints[i] = new Material($"Car {designId} paint {i}", design.Paints[i]) { DecalTexture = true };
         }
 
         bodyRenderer.Materials = new[]

@@ -6,10 +6,11 @@ using Shiftpoint.Platform.Rendering;
 namespace Shiftpoint.Game.Art.Cars;
 
 /// <summary>
-/// Body paint textures: a white base (the paint material's colour tints it) with markings in the car's
-/// accent tone, so every pattern goes with every paint of the car. The body's texture coordinates put the car
-/// seen from above in the top half of the texture (u from tail to nose, v across from right to left) and the
-/// car seen from the side in the bottom half (v from the roof down to the ground); see <see cref="BodyUvs"/>.
+/// Stripe patterns: decals over the body's paint (the paint material draws its main texture as a decal), with
+/// transparent texels where the paint shows and markings in their own colours: light stripes edged in dark, so
+/// every pattern reads on every paint, light or dark. The body's texture coordinates put the car seen from
+/// above in the top half of the texture (u from tail to nose, v across from right to left) and the car seen
+/// from the side in the bottom half (v from the roof down to the ground); see <see cref="BodyUvs"/>.
 /// </summary>
 internal static class PaintPatterns
 {
@@ -18,6 +19,13 @@ internal static class PaintPatterns
 
     /// <summary>The patterns, in the order of a car's paint textures.</summary>
     public static readonly string[] Names = { "solid", "twin-stripes", "side-stripe", "two-tone", "checks", "flames" };
+
+    private static readonly Color Light = new(246, 246, 240);
+    private static readonly Color Dark = new(18, 18, 22);
+    private static readonly Color Shade = new(0, 0, 0, 120);
+    private static readonly Color FlameCore = new(255, 238, 130);
+    private static readonly Color FlameMid = new(255, 138, 24);
+    private static readonly Color FlameTip = new(214, 36, 22);
 
     /// <summary>The body's texture coordinates (see the class summary).</summary>
     public static UvProjection BodyUvs(CarDesign d)
@@ -41,9 +49,7 @@ internal static class PaintPatterns
     public static Texture Create(CarDesign d, int pattern)
     {
         var t = new Texture($"paint-{d.Id}-{Names[pattern]}", Width, Height);
-        t.Fill(Color.White);
-        var accent = d.AccentTone;
-        var soft = Color.Lerp(accent, Color.White, 0.45f);
+        t.Fill(Color.Clear);
         for (var y = 0; y < Height; y++)
         {
             var top = y < Height / 2;
@@ -55,11 +61,11 @@ internal static class PaintPatterns
                 var along = x / (float)(Width - 1);
                 var c = pattern switch
                 {
-                    1 => top && IsTwinStripe(across) ? accent : (Color?)null,
-                    2 => !top && up > 0.5f && up < 0.6f ? accent : !top && up > 0.46f && up < 0.48f ? soft : null,
-                    3 => !top && up < 0.4f ? accent : !top && up < 0.43f ? soft : null,
-                    4 => !top ? Check(along, up, accent) : null,
-                    5 => Flame(along, top ? across : up, top, accent, soft),
+                    1 => top ? TwinStripes(across) : null,
+                    2 => top ? null : SideStripe(up),
+                    3 => top ? null : TwoTone(up),
+                    4 => top ? null : Check(along, up),
+                    5 => Flame(along, top ? across : up, top),
                     _ => null,
                 };
                 if (c is { } color)
@@ -73,26 +79,52 @@ internal static class PaintPatterns
         return t;
     }
 
-    private static bool IsTwinStripe(float across)
+    /// <summary>Two light stripes over the hood, roof and tail, each edged in dark.</summary>
+    private static Color? TwinStripes(float across)
     {
         var a = MathF.Abs(across);
-        return a > 0.04f && a < 0.13f;
+        return a > 0.05f && a < 0.13f ? Light : a > 0.035f && a < 0.145f ? Dark : null;
     }
 
-    private static Color? Check(float along, float up, Color accent)
+    /// <summary>A light band along the waist with dark edges, and a pinstripe under it.</summary>
+    private static Color? SideStripe(float up)
     {
-        if (up < 0.18f || up > 0.36f)
+        if (up > 0.5f && up < 0.6f)
+        {
+            return Light;
+        }
+
+        if ((up > 0.485f && up <= 0.5f) || (up >= 0.6f && up < 0.615f))
+        {
+            return Dark;
+        }
+
+        return up > 0.44f && up < 0.455f ? Light : null;
+    }
+
+    /// <summary>The lower body a shade darker than the paint, parted from it by a light pinstripe.</summary>
+    private static Color? TwoTone(float up) => up < 0.4f ? Shade : up < 0.425f ? Light : null;
+
+    /// <summary>A chequered band along the sills between dark rules.</summary>
+    private static Color? Check(float along, float up)
+    {
+        if (up < 0.165f || up > 0.375f)
         {
             return null;
         }
 
+        if (up < 0.18f || up > 0.36f)
+        {
+            return Dark;
+        }
+
         var col = (int)(along * 40f);
         var row = (int)((up - 0.18f) / 0.09f);
-        return ((col + row) & 1) == 0 ? accent : null;
+        return ((col + row) & 1) == 0 ? Light : Dark;
     }
 
-    /// <summary>Flames licking back from the nose, along the sides and over the hood.</summary>
-    private static Color? Flame(float along, float v, bool top, Color accent, Color soft)
+    /// <summary>Flames licking back from the nose, along the sides and over the hood: hot at the root, red at the tips, outlined in dark.</summary>
+    private static Color? Flame(float along, float v, bool top)
     {
         var fromNose = 1f - along;
         float reach;
@@ -122,6 +154,12 @@ internal static class PaintPatterns
             return null;
         }
 
-        return fromNose > reach * 0.82f ? soft : accent;
+        var f = reach <= 0f ? 1f : fromNose / reach;
+        if (f > 0.86f)
+        {
+            return Dark;
+        }
+
+        return f < 0.45f ? Color.Lerp(FlameCore, FlameMid, f / 0.45f) : Color.Lerp(FlameMid, FlameTip, (f - 0.45f) / 0.41f);
     }
 }

@@ -27,28 +27,17 @@ public static class UiArt
     /// <summary>Nitro gauge frames: "nitro_0" (full) to "nitro_15" (empty).</summary>
     public const int NitroFrameCount = GaugePainter.NitroSegments + 1;
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Texture> Made = new(StringComparer.Ordinal);
     private static readonly string[] CountdownNames = ["0", "1", "2"];
-    private static SpriteAtlas? _atlas;
+    private static readonly PaintedAtlas Art = new(AtlasName, AtlasWidth, UiArtCatalog.Entries, AddCountdownAliases);
 
     /// <summary>Every image name, in catalog order (without the countdown's digit aliases).</summary>
-    public static IReadOnlyList<string> Names { get; } = CatalogNames();
+    public static IReadOnlyList<string> Names => Art.Names;
 
     /// <summary>The resource names the countdown loads: "0", "1", "2", one per amber row lit.</summary>
     public static IReadOnlyList<string> CountdownResourceNames => CountdownNames;
 
     /// <summary>All images in one atlas, sprite names as in <see cref="Names"/> plus "0", "1" and "2".</summary>
-    public static SpriteAtlas Atlas
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return _atlas ??= BuildAtlas();
-            }
-        }
-    }
+    public static SpriteAtlas Atlas => Art.Atlas;
 
     /// <summary>The sprite name of nitro frame <paramref name="used"/>: 15 − used segments lit.</summary>
     public static string NitroFrameName(int used)
@@ -66,27 +55,7 @@ public static class UiArt
 
     /// <summary>The image called <paramref name="name"/> as a texture of its own, made once and then shared.</summary>
     /// <exception cref="KeyNotFoundException">There is no image of that name.</exception>
-    public static Texture Texture(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        var atlas = Atlas;
-        lock (Gate)
-        {
-            if (Made.TryGetValue(name, out var texture))
-            {
-                return texture;
-            }
-
-            if (!atlas.TryGet(name, out var region))
-            {
-                throw new KeyNotFoundException($"There is no UI image called '{name}'. Known images: {string.Join(", ", Names)}.");
-            }
-
-            texture = AtlasPacker.Extract(atlas.Texture, region, name);
-            Made[name] = texture;
-            return texture;
-        }
-    }
+    public static Texture Texture(string name) => Art.Texture(name);
 
     /// <summary>
     /// Registers the countdown frames as texture resources "0", "1" and "2" (the top one, two or three amber
@@ -102,61 +71,17 @@ public static class UiArt
     }
 
     /// <summary>Bytes of texels held so far: the atlas and every standalone texture made.</summary>
-    public static long TextureBytes
-    {
-        get
-        {
-            lock (Gate)
-            {
-                long total = _atlas?.Texture.Pixels.Length ?? 0;
-                foreach (var t in Made.Values)
-                {
-                    total += t.Pixels.Length;
-                }
-
-                return total;
-            }
-        }
-    }
-
-    private static string[] CatalogNames()
-    {
-        var entries = UiArtCatalog.Entries;
-        var names = new string[entries.Count];
-        for (var i = 0; i < names.Length; i++)
-        {
-            names[i] = entries[i].Name;
-        }
-
-        return names;
-    }
+    public static long TextureBytes => Art.TextureBytes;
 
     /// <summary>Paints one catalog image afresh, bypassing the cache (painting is deterministic).</summary>
-    internal static Texture Paint(UiArtEntry entry)
-    {
-        var image = new Texture(entry.Name, entry.Width, entry.Height) { Repeat = false };
-        var canvas = new Canvas(image);
-        entry.Paint(canvas);
-        canvas.Commit();
-        return image;
-    }
+    internal static Texture Paint(UiArtEntry entry) => PaintedAtlas.Paint(entry);
 
-    private static SpriteAtlas BuildAtlas()
+    private static void AddCountdownAliases(SpriteAtlas atlas)
     {
-        // Each image is painted on a canvas of its own with no shared state, so they are painted side by side:
-        // this is most of the first scene's loading time.
-        var entries = UiArtCatalog.Entries;
-        var painted = new Texture[entries.Count];
-        System.Threading.Tasks.Parallel.For(0, entries.Count, i => painted[i] = Paint(entries[i]));
-        var images = new List<Texture>(painted);
-
-        var atlas = AtlasPacker.Pack(AtlasName, AtlasWidth, images);
         for (var i = 0; i < CountdownNames.Length; i++)
         {
             atlas.TryGet($"countdown_{i}", out var region);
             atlas.Add(CountdownNames[i], region);
         }
-
-        return atlas;
     }
 }

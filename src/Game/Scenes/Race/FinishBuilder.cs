@@ -10,6 +10,9 @@ namespace Shiftpoint.Game.Scenes.Race;
 /// <summary>The finish line's trigger with both finish scripts, the fireworks, and the sparks past the line.</summary>
 internal static class FinishBuilder
 {
+    /// <summary>How far past the line the nearest burst goes off, metres.</summary>
+    private const float FireworksAhead = 60f;
+
     public static (GameEnd Counter, GameEndDector Line) Line(Scene scene, float finishZ)
     {
         var line = scene.Create("FinishLine");
@@ -37,9 +40,10 @@ internal static class FinishBuilder
         show.FWorks = new SceneObject[colours.Length];
         for (var i = 0; i < colours.Length; i++)
         {
-            // Ahead of the line and high over the strip, where the chase camera looks as the winner crosses it.
+            // High over the strip, far enough past the line that the chase camera still has them in view once the
+            // winner has braked to a stop (20 to 30 m past the line, more for a faster car).
             var side = i % 2 == 0 ? -1f : 1f;
-            var burst = root.CreateChild("Firework" + i, new Vector3(side * (4f + (i * 2f)), 11f + (i % 3 * 2.5f), finishZ + 45f + (i * 6f)));
+            var burst = root.CreateChild("Firework" + i, new Vector3(side * (4f + (i * 2f)), 9f + (i % 3 * 2.5f), finishZ + FireworksAhead + (i * 6f)));
             var fx = burst.AddComponent<ParticleEffect>();
             fx.Burst = 90;
             fx.EmissionRate = 0f;

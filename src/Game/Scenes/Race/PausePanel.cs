@@ -9,5 +9,6 @@ internal sealed class PausePanel
     public SceneObject Root = null!;
     public Button Resume = null!;
     public Button Restart = null!;
+    public Button Tracks = null!;
     public Button Garage = null!;
 }

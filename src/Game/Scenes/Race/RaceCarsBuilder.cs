@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Shiftpoint.Game.Art.Cars;
-using Shiftpoint.Game.Garage;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
@@ -48,8 +47,8 @@ internal static class RaceCarsBuilder
     public static void AddPlayerModel(SceneObject car, MainCar main, List<TyresRotation> wheels, int carId)
     {
         var model = CarModelBuilder.Build(car.Scene, car, carId, "Car" + carId);
-        var paint = model.Root.AddComponent<CustomizeBike>();
-        Dress(paint, model, carId);
+        CarDressing.Paint(model.Root, model, carId);
+        CarDressing.Stripe(model.Root, model, "Car" + carId);
         foreach (var wheel in model.Wheels)
         {
             var spin = wheel.AddComponent<TyresRotation>();
@@ -70,8 +69,9 @@ internal static class RaceCarsBuilder
         var auto = car.AddComponent<AutoCarController>();
         auto.MC = player;
         // Its paint script sits on a child named for opponent models, so it picks random paints and stores nothing.
-        var paint = car.CreateChild("OpponentBikePaint").AddComponent<CustomizeBike>();
-        Dress(paint, model, data.OpponentDesign);
+        var dress = car.CreateChild("OpponentBikePaint");
+        CarDressing.Paint(dress, model, data.OpponentDesign);
+        CarDressing.Stripe(dress, model, null);
         return (car, auto);
     }
 
@@ -85,18 +85,5 @@ internal static class RaceCarsBuilder
         var box = car.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.9f, 1.3f, 4.4f);
         box.Center = new Vector3(0f, 0.65f, 0f);
-    }
-
-    internal static void Dress(CustomizeBike paint, CarModel model, int carId)
-    {
-        paint.MyBikeRend = model.BodyRenderer;
-        paint.MyBikerRend = model.DriverRenderer;
-        paint.MyMats = model.PaintMaterials;
-        paint.MyTexts = model.PaintTextures;
-        paint.MyBikerTexts = model.DriverTextures;
-        paint.MaterialIndex = 0;
-        paint.changeMaterial = true;
-        paint.myNumb = carId;
-        paint.MyNitro = model.NitroFlame;
     }
 }

@@ -33,7 +33,8 @@ internal static class RaceHudBuilder
         lights.Width = 150f;
         lights.Height = 225f;
         lights.Depth = 70;
-        hud.Start = RaceStartBuilder.Build(hud.Root);
+        // Under the main panel, so the pause menu hides the start controls as it hides the race's.
+        hud.Start = RaceStartBuilder.Build(hud.MainPanel);
         hud.Pause = RacePanelsBuilder.BuildPause(hud.Root);
         hud.Result = RacePanelsBuilder.BuildResult(hud.Root);
         hud.LoadingFill = RacePanelsBuilder.BuildLoading(hud.Root);
@@ -47,7 +48,7 @@ internal static class RaceHudBuilder
         var top = hud.RaceHudGroup;
         UiKit.Picture(top, "ClockPlate", new Vector3(-520f, 318f, 0f), 230f, 62f, 10, "hud_plate");
         UiKit.Picture(top, "ClockIcon", new Vector3(-600f, 318f, 0f), 38f, 38f, 11, "icon_clock");
-        hud.Clock = UiKit.Text(top, "TimerLabel", new Vector3(-500f, 318f, 0f), 170f, 34f, Ink, 12, text: "0 : 00");
+        hud.Clock = UiKit.Text(top, "TimerLabel", new Vector3(-500f, 318f, 0f), 170f, 34f, Ink, 12, text: "0 : 000");
         UiKit.Picture(top, "EventPlate", new Vector3(470f, 318f, 0f), 190f, 62f, 10, "hud_plate");
         UiKit.Text(top, "EventCaption", new Vector3(440f, 318f, 0f), 110f, 20f, Muted, 12, text: "EVENT");
         hud.Level = UiKit.Text(top, "Level", new Vector3(515f, 318f, 0f), 60f, 36f, Accent, 12, text: "1");
@@ -139,7 +140,6 @@ internal static class RaceHudBuilder
         var pause = UiKit.Button(hud.MainPanel, "PauseButton", new Vector3(600f, 318f, 0f), 64f, 64f, 45, "button_pause", Color.White, string.Empty);
         pause.Shortcut = Key.Escape;
         pause.AlternateShortcut = Key.P;
-        pause.Object.SetActive(false);
         hud.PauseButton = pause;
     }
 

@@ -16,17 +16,21 @@ internal static class RacePanelsBuilder
     public static PausePanel BuildPause(SceneObject hud)
     {
         var pause = new PausePanel { Root = hud.CreateChild("PausePanel") };
+        pause.Root.AddComponent<Services.Dialog>();
         UiKit.Picture(pause.Root, "Dim", Vector3.Zero, 1400f, 800f, 200, "vignette", new Color(0, 0, 0, 190));
-        UiKit.Picture(pause.Root, "Card", Vector3.Zero, 500f, 420f, 201, "panel_pause");
-        UiKit.Text(pause.Root, "Title", new Vector3(0f, 150f, 0f), 400f, 46f, RaceHudBuilder.Accent, 202, text: "PAUSED");
-        pause.Resume = UiKit.Button(pause.Root, "Resume", new Vector3(0f, 50f, 0f), 320f, 72f, 203, "button_wide", Go, "RESUME");
+        UiKit.Picture(pause.Root, "Card", Vector3.Zero, 500f, 480f, 201, "panel_pause");
+        UiKit.Text(pause.Root, "Title", new Vector3(0f, 180f, 0f), 400f, 46f, RaceHudBuilder.Accent, 202, text: "PAUSED");
+        pause.Resume = UiKit.Button(pause.Root, "Resume", new Vector3(0f, 100f, 0f), 320f, 64f, 203, "button_wide", Go, "RESUME");
         pause.Resume.Shortcut = Key.Escape;
         pause.Resume.AlternateShortcut = Key.P;
-        pause.Restart = UiKit.Button(pause.Root, "PauseRestart", new Vector3(0f, -40f, 0f), 320f, 72f, 203, "button_wide", Neutral, "RESTART");
+        pause.Resume.IsDefaultFocus = true;
+        pause.Restart = UiKit.Button(pause.Root, "PauseRestart", new Vector3(0f, 26f, 0f), 320f, 64f, 203, "button_wide", Neutral, "RESTART");
         pause.Restart.Shortcut = Key.R;
-        pause.Garage = UiKit.Button(pause.Root, "PauseGarage", new Vector3(0f, -130f, 0f), 320f, 72f, 203, "button_wide", Neutral, "GARAGE");
+        pause.Tracks = UiKit.Button(pause.Root, "PauseTracks", new Vector3(0f, -48f, 0f), 320f, 64f, 203, "button_wide", Neutral, "TRACKS");
+        pause.Tracks.Shortcut = Key.T;
+        pause.Garage = UiKit.Button(pause.Root, "PauseGarage", new Vector3(0f, -122f, 0f), 320f, 64f, 203, "button_wide", Neutral, "GARAGE");
         pause.Garage.Shortcut = Key.G;
-        var toggle = UiKit.Button(pause.Root, "PromoToggle", new Vector3(0f, -185f, 0f), 300f, 34f, 203, null, new Color(40, 48, 70, 220), string.Empty);
+        var toggle = UiKit.Button(pause.Root, "PromoToggle", new Vector3(0f, -190f, 0f), 300f, 34f, 203, null, new Color(40, 48, 70, 220), string.Empty);
         var caption = UiKit.Text(toggle.Object, "PromoToggleLabel", Vector3.Zero, 290f, 15f, RaceHudBuilder.Muted, 204);
         toggle.Object.AddComponent<Services.Promo.PromoCardsToggle>().Caption = caption;
         toggle.Clicked += toggle.Object.GetComponent<Services.Promo.PromoCardsToggle>()!.Flip;
@@ -37,6 +41,7 @@ internal static class RacePanelsBuilder
     public static ResultPanel BuildResult(SceneObject hud)
     {
         var r = new ResultPanel { Root = hud.CreateChild("WinLosePanel") };
+        r.Root.AddComponent<Services.Dialog>();
         var root = r.Root;
         UiKit.Picture(root, "Dim", Vector3.Zero, 1400f, 800f, 300, "vignette", new Color(0, 0, 0, 150));
         UiKit.Picture(root, "Card", new Vector3(0f, 10f, 0f), 760f, 560f, 301, "panel_result");
@@ -63,6 +68,7 @@ internal static class RacePanelsBuilder
 
         r.Next = UiKit.Button(root, "Next", new Vector3(230f, -215f, 0f), 210f, 66f, 305, "button_wide", Go, "NEXT");
         r.Next.Shortcut = Key.Enter;
+        r.Next.IsDefaultFocus = true;
         r.Restart = UiKit.Button(root, "Restart", new Vector3(0f, -215f, 0f), 210f, 66f, 305, "button_wide", Neutral, "RESTART");
         r.Restart.Shortcut = Key.R;
         r.Garage = UiKit.Button(root, "Garage", new Vector3(-230f, -215f, 0f), 210f, 66f, 305, "button_wide", Neutral, "GARAGE");
@@ -74,7 +80,9 @@ internal static class RacePanelsBuilder
     public static TexturedWidget BuildLoading(SceneObject hud)
     {
         var panel = hud.CreateChild("LoadingPanel");
-        UiKit.Picture(panel, "Backdrop", Vector3.Zero, 1400f, 800f, 500, "vignette", new Color(8, 10, 20, 245));
+        var backdrop = UiKit.Picture(panel, "Backdrop", Vector3.Zero, 1400f, 800f, 500, "vignette", new Color(8, 10, 20, 245));
+        // Once a way out has been chosen, nothing below can be pressed again.
+        UiKit.SwallowClicks(backdrop.Object);
         UiKit.Text(panel, "Title", new Vector3(0f, 40f, 0f), 600f, 36f, RaceHudBuilder.Ink, 501, text: "LOADING");
         UiKit.Picture(panel, "Frame", new Vector3(0f, -20f, 0f), 520f, 48f, 501, "loading_frame");
         var fill = UiKit.Image(panel, "LoadingFill", new Vector3(0f, -20f, 0f), 500f, 30f, 502, UiArt.Texture("loading_fill"));

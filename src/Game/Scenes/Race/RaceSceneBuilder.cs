@@ -84,6 +84,7 @@ public static class RaceSceneBuilder
         WireStart(intro, countdown, hud, main);
         WireSettlement(settle, manager, hud);
         WireFinish(line, counter, manager, settle, fireworks, main, hud);
+        RaceTelemetryBuilder.Add(scene, hud, main, enemy, manager, line);
         yield return 1f;
     }
 
@@ -155,6 +156,7 @@ public static class RaceSceneBuilder
         hud.PauseButton.Clicked += manager.PauseGame;
         hud.Pause.Resume.Clicked += manager.ResumeGame;
         hud.Pause.Restart.Clicked += manager.Restart;
+        hud.Pause.Tracks.Clicked += manager.TrackSelection;
         hud.Pause.Garage.Clicked += manager.MainMenu;
         hud.Result.Next.Clicked += manager.NextFromEnd;
         hud.Result.Restart.Clicked += manager.Restart;

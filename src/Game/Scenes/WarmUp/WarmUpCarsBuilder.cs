@@ -4,11 +4,9 @@ using Shiftpoint.Game.Art.Cars;
 using Shiftpoint.Game.Art.Meshes;
 using Shiftpoint.Game.Art.Sounds;
 using Shiftpoint.Game.Data;
-using Shiftpoint.Game.Garage;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Race.Hud;
 using Shiftpoint.Game.Race.WarmUp;
-using Shiftpoint.Game.Scenes.Race;
 using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Particles;
@@ -59,8 +57,8 @@ internal static class WarmUpCarsBuilder
 
         var model = CarModelBuilder.Build(scene, root, id, "Car" + id);
         car.Model = model.Root;
-        var paint = model.Root.AddComponent<CustomizeBike>();
-        RaceCarsBuilder.Dress(paint, model, id);
+        CarDressing.Paint(model.Root, model, id);
+        CarDressing.Stripe(model.Root, model, "Car" + id);
         var wheels = model.Root.AddComponent<VehicleWheels>();
         wheels.Powertrain = car.Powertrain;
         wheels.Controller = car.Driver;
@@ -89,8 +87,10 @@ internal static class WarmUpCarsBuilder
             var root = model.Root;
             root.Tag = "Car";
             root.Transform.LocalPosition = new Vector3(WarmUpLayout.OpponentX, WarmUpLayout.RoadY, WarmUpLayout.OpponentStartZ);
-            var paint = root.CreateChild("OpponentBikePaint").AddComponent<CustomizeBike>();
-            RaceCarsBuilder.Dress(paint, model, designs[i]);
+            // Its paint script sits on a child named for opponent models, so it picks random paints and stores nothing.
+            var dress = root.CreateChild("OpponentBikePaint");
+            CarDressing.Paint(dress, model, designs[i]);
+            CarDressing.Stripe(dress, model, null);
             var run = root.AddComponent<EnemyBurnOut>();
             run.WheelsToSpin = [model.Wheels[0], model.Wheels[1], model.Wheels[2], model.Wheels[3]];
             var smokeObject = SmokeAt(root, "Smoke", model.Wheels[2].Transform.LocalPosition, model.Wheels[3].Transform.LocalPosition);

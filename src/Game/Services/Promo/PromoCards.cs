@@ -38,7 +38,7 @@ public sealed class PromoCards : Behaviour
     public float VideoLength { get; set; } = 5f;
 
     /// <summary>True while an interstitial or a video is on screen.</summary>
-    public bool IsShowingCard => _interstitial.ActiveSelf || _video.ActiveSelf;
+    public bool IsShowingCard => IsPending(_interstitial) || IsPending(_video);
 
     /// <summary>True while the banner shows.</summary>
     public bool IsShowingBanner => _banner.ActiveSelf;
@@ -46,11 +46,28 @@ public sealed class PromoCards : Behaviour
     /// <summary>Shows the next interstitial card; <paramref name="closed"/> runs when the player closes it.</summary>
     public void ShowInterstitial(Action closed)
     {
-        var (title, line) = PromoCopy.Interstitials[_cardIndex++ % PromoCopy.Interstitials.Length];
-        _cardTitle.Text = title;
-        _cardLine.Text = line;
+        var card = NextCard();
+        _cardTitle.Text = card.Title;
+        _cardLine.Text = card.Line;
         _closed = closed;
         _interstitial.SetActive(true);
+    }
+
+    /// <summary>The next card in turn that has something to tell this player; the tip that always applies otherwise.</summary>
+    private PromoCard NextCard()
+    {
+        var cards = PromoCopy.Interstitials;
+        var scene = Engine.Scenes.Active.Name;
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var card = cards[_cardIndex++ % cards.Length];
+            if (card.Applies(Engine.Settings, scene))
+            {
+                return card;
+            }
+        }
+
+        return PromoCopy.Tip;
     }
 
     /// <summary>Plays the rewarded video; <paramref name="finished"/> gets true when it ran to the end, false when skipped.</summary>
@@ -146,6 +163,9 @@ public sealed class PromoCards : Behaviour
         }
     }
 
+    // A card that waits behind another dialog counts as shown: the service must not deal a second one.
+    private static bool IsPending(SceneObject card) => card.ActiveSelf || card.GetComponent<Dialog>() is { IsWaiting: true };
+
     private SceneObject BuildBanner()
     {
         var banner = Object.CreateChild("PromoBanner", new Vector3(0f, 333f, 0f));
@@ -160,6 +180,7 @@ public sealed class PromoCards : Behaviour
     private SceneObject BuildInterstitial()
     {
         var root = Object.CreateChild("PromoInterstitial");
+        root.AddComponent<Dialog>();
         UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
         var card = root.CreateChild("Card");
         UiKit.Picture(card.CreateChild("Backing"), 780f, 430f, CardDepth + 1, "panel_dark"); // two layers: nothing shows through
@@ -182,6 +203,7 @@ public sealed class PromoCards : Behaviour
     private SceneObject BuildVideo()
     {
         var root = Object.CreateChild("PromoVideo");
+        root.AddComponent<Dialog>();
         UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
         var card = root.CreateChild("Card");
         UiKit.Picture(card.CreateChild("Backing"), 780f, 480f, CardDepth + 1, "panel_dark");

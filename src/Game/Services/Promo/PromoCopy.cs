@@ -1,15 +1,26 @@
+using Shiftpoint.Game.Art.Cars;
+using Shiftpoint.Game.Data;
+using Shiftpoint.Platform.Settings;
+
 namespace Shiftpoint.Game.Services.Promo;
 
 /// <summary>The game's own promotional cards: tips and teasers about its tracks and cars.</summary>
 internal static class PromoCopy
 {
-    public static readonly (string Title, string Line)[] Interstitials =
+    /// <summary>The tip every player can use: dealt when no other card has anything to tell.</summary>
+    public static readonly PromoCard Tip = new("PERFECT SHIFTS", "Shift while the big lamp glows green: every perfect shift goes into your records.", (_, _) => true);
+
+    /// <summary>
+    /// The interstitial cards, each with the test of whether it has anything to tell this player: a card never
+    /// advertises a track the player has opened or is racing on, or an upgrade or car the player already has.
+    /// </summary>
+    public static readonly PromoCard[] Interstitials =
     {
-        ("SNOW VALLEY AWAITS", "Open every Beach event, then win one more race to reach the mountain pass."),
-        ("NITRO TIP", "Hold N from second gear. A nitro upgrade makes the gauge last almost three times longer."),
-        ("CITY NIGHT", "Street lamps, wet asphalt and four events under the skyline. Can you open it?"),
-        ("PERFECT SHIFTS", "Shift while the big lamp glows green: every perfect shift goes into your records."),
-        ("THE GARAGE", "Seventeen cars, from a humble hatch to a hypercar. Every win pays for the next one."),
+        new("SNOW VALLEY AWAITS", "Open every Beach event, then win one more race to reach the mountain pass.", (s, scene) => IsLocked(s, scene, 2)),
+        new("NITRO TIP", "Hold N from second gear. A nitro upgrade makes the gauge last almost three times longer.", (s, _) => !HasNitroUpgrade(s)),
+        new("CITY NIGHT", "Street lamps, wet asphalt and four events under the skyline. Can you open it?", (s, scene) => IsLocked(s, scene, 4)),
+        Tip,
+        new("THE GARAGE", "Seventeen cars, from a humble hatch to a hypercar. Every win pays for the next one.", (s, _) => !OwnsEveryCar(s)),
     };
 
     public static readonly string[] BannerLines =
@@ -25,4 +36,23 @@ internal static class PromoCopy
     public const string VideoTitle = "SHIFTPOINT TV";
 
     public const string VideoLine = "A lap of the Valley at full boost";
+
+    private static bool IsLocked(ISettingsStore store, string activeScene, int track) =>
+        store.GetInt(ProgressKeys.TrackEvents(track), 0) <= 0 && activeScene != Scenes.SceneList.Tracks[track - 1];
+
+    private static bool HasNitroUpgrade(ISettingsStore store) =>
+        store.GetString(ProgressKeys.NoS(store.GetString(ProgressKeys.SelectedCar, "0")), string.Empty).Length > 0;
+
+    private static bool OwnsEveryCar(ISettingsStore store)
+    {
+        for (var id = 1; id < CarDesigns.Count; id++)
+        {
+            if (store.GetString(ProgressKeys.InCollection(ProgressKeys.CarId(id)), string.Empty).Length == 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

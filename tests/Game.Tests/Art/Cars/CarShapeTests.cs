@@ -99,15 +99,18 @@ public class CarShapeTests
     }
 
     [Fact]
-    public void Paint_patterns_are_white_based_markings_and_driver_looks_all_differ()
+    public void Paint_patterns_are_decals_that_leave_most_of_the_paint_showing_and_driver_looks_all_differ()
     {
         var art = CarArtCache.For(4);
-        Assert.All(Pixels(art.PaintTextures[0]), c => Assert.Equal(Color.White, c));
+        Assert.All(Pixels(art.PaintTextures[0]), c => Assert.Equal(0, c.A));
         for (var p = 1; p < art.PaintTextures.Length; p++)
         {
             var pixels = Pixels(art.PaintTextures[p]).ToArray();
-            var white = pixels.Count(c => c == Color.White);
-            Assert.InRange(white, pixels.Length / 2, pixels.Length - 100);
+            var clear = pixels.Count(c => c.A == 0);
+            Assert.InRange(clear, pixels.Length / 2, pixels.Length - 100);
+            // Every pattern has light markings and dark ones, so it reads on a black body and on a white one.
+            Assert.Contains(pixels, c => c.A == 255 && c.R + c.G + c.B > 600);
+            Assert.Contains(pixels, c => c.A > 100 && c.R + c.G + c.B < 120);
         }
 
         var looks = CarArtCache.DriverTextures;

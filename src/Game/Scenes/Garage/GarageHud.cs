@@ -1,0 +1,45 @@
+using System.Numerics;
+using Shiftpoint.Game.Scenes.Menus;
+using Shiftpoint.Platform.Core;
+using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
+
+namespace Shiftpoint.Game.Scenes.Garage;
+
+/// <summary>Pieces both garage screens use.</summary>
+internal static class GarageHud
+{
+    /// <summary>Height of the header row: under the banner the garage shows along the top.</summary>
+    public const float HeaderY = 266f;
+
+    /// <summary>The header under the banner: the back button (Esc) and the screen's title; returns the back button.</summary>
+    public static Button Header(SceneObject ui, string title)
+    {
+        var back = MenuKit.BackButton(ui, () => { });
+        back.Object.Transform.LocalPosition = new Vector3(-540f, HeaderY, 0f);
+        UiKit.Text(ui, "Heading", new Vector3(-250f, HeaderY, 0f), 360f, 36f, MenuKit.Ink, MenuKit.HeaderDepth, text: title, align: TextAlignment.Left);
+        UiKit.Image(ui, "HeadingBar", new Vector3(-250f, HeaderY - 26f, 0f), 360f, 3f, MenuKit.HeaderDepth, Art.Ui.UiArt.Texture("white"), MenuKit.Accent);
+        return back;
+    }
+
+    /// <summary>
+    /// The cash plate of the header: the cash icon and a label the screen's script writes as a plain number
+    /// (the menus' own readout would write over it with its "$1,234" form).
+    /// </summary>
+    public static Label CashPlate(SceneObject ui, Vector3 at)
+    {
+        var root = ui.CreateChild("Cash", at);
+        UiKit.Picture(root, "Plate", Vector3.Zero, 210f, 62f, MenuKit.HeaderDepth, "hud_plate");
+        UiKit.Picture(root, "Icon", new Vector3(-72f, 2f, 0f), 50f, 50f, MenuKit.HeaderDepth + 1, "icon_cash");
+        return UiKit.Text(root, "TotalCash", new Vector3(22f, 2f, 0f), 140f, 28f, new Color(150, 255, 180), MenuKit.HeaderDepth + 1, text: "0");
+    }
+
+    /// <summary>The "Locked" child of a button: a small padlock on its top right corner, shown while it cannot be used.</summary>
+    public static SceneObject LockedMark(SceneObject button, float width, int depth)
+    {
+        var mark = button.CreateChild("Locked", new Vector3((width / 2f) - 12f, 18f, 0f));
+        UiKit.Picture(mark, 34f, 34f, depth, "garage_lock");
+        mark.SetActive(false);
+        return mark;
+    }
+}
