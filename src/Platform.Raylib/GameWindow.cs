@@ -59,6 +59,9 @@ public sealed class GameWindow
             throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 context?).");
         }
 
+        // The smallest window the screens stay readable in; the picture scales down to it and no further.
+        SetWindowMinSize(320, 180);
+
         try
         {
             SetExitKey(KeyboardKey.Null);
