@@ -46,8 +46,8 @@ internal static class Program
 
         if (only is null or "records")
         {
-            RecordsBench.TelemetryOverhead(Print);
-            RecordsBench.HistoryWrite(Print);
+            var (race, ghost) = RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print, race, ghost);
         }
 
         if (only is null or "garage")
