@@ -65,6 +65,11 @@ internal static class Program
             SaveBench.Run(Print);
         }
 
+        if (only is null or "burnout")
+        {
+            WarmUpBench.Run();
+        }
+
         return 0;
     }
 
