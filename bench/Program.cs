@@ -55,6 +55,16 @@ internal static class Program
             GarageBench.Run();
         }
 
+        if (only is null or "menus")
+        {
+            MenuBench.Run();
+        }
+
+        if (only == "first-load" && args.Length > 1)
+        {
+            return MenuBench.FirstLoad(args[1]);
+        }
+
         return 0;
     }
 

@@ -31,21 +31,27 @@ public static class MainSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
+
+        // The music takes longest to make and is needed last, after the start sound: it is made alongside. Of
+        // the cars only the two on the line are made now; the race makes the rest.
+        SoundLibrary.PrepareInBackground("music_loop");
+        var data = RaceTrackData.For(SceneList.Tracks[CareerProgress.FurthestOpenTrack() - 1]);
+        var car = ProgressStore.SelectedCarIndex(CarDesigns.Count);
         System.Threading.Tasks.Parallel.Invoke(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
-            () => SoundLibrary.Prepare("menu_start", "music_loop", "click"),
-            CarModelBuilder.PrepareAll);
+            () => SoundLibrary.Prepare("menu_start", "click"),
+            () => CarArtCache.For(car),
+            () => CarArtCache.For(data.OpponentDesign));
         yield return 0.3f;
 
-        var data = RaceTrackData.For(SceneList.Tracks[CareerProgress.FurthestOpenTrack() - 1]);
         var stage = scene.Create("Stage");
         foreach (var p in TrackSceneryBuilder.Build(scene, stage, data.Theme, data.FinishZ, data.Runoff))
         {
             yield return 0.3f + (p * 0.4f);
         }
 
-        Cars(scene, data);
+        Cars(scene, data, car);
         Camera(scene, data.Theme);
         yield return 0.8f;
 
@@ -55,9 +61,8 @@ public static class MainSceneBuilder
         yield return 1f;
     }
 
-    private static void Cars(Scene scene, RaceTrackData data)
+    private static void Cars(Scene scene, RaceTrackData data, int id)
     {
-        var id = ProgressStore.SelectedCarIndex(CarDesigns.Count);
         var model = CarModelBuilder.Build(scene, null, id, "MenuCar");
         model.Root.Transform.LocalPosition = new Vector3(-RaceCarsBuilder.LaneX, 0f, 0f);
         CarDressing.Paint(model.Root, model, id);
@@ -163,13 +168,13 @@ public static class MainSceneBuilder
         // A root object of its own, so it can live on across scene loads.
         var obj = scene.Create("BGSound");
         var source = obj.AddComponent<AudioSource>();
-        source.Clip = SoundLibrary.MusicLoop;
         source.Loop = true;
         source.Volume = 0.5f;
         var music = obj.AddComponent<BGSound>();
         music.MyAudioS = source;
         music.Mute = sound.Object.FindChild("Mute")!;
         music.StartDelay = 1.1f;
+        music.MusicClip = "music_loop";
         return music;
     }
 
