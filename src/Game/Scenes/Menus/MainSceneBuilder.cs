@@ -198,12 +198,14 @@ public static class MainSceneBuilder
     private static (SceneObject Bar, SceneObject Panel) RaceNowPanel(SceneObject ui)
     {
         var panel = ui.CreateChild("LoadingP");
-        UiKit.Picture(panel, "Dim", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "vignette", new Color(0, 0, 0, 230));
-        UiKit.Text(panel, "Title", new Vector3(0f, 60f, 0f), 900f, 40f, MenuKit.Ink, MenuKit.LoadingDepth + 1, text: "TO THE GARAGE");
-        UiKit.Text(panel, "Line", new Vector3(0f, -62f, 0f), 900f, 21f, MenuKit.Muted, MenuKit.LoadingDepth + 1, bold: false, text: "Pick your car, then your track");
-        UiKit.Picture(panel, "Frame", Vector3.Zero, 520f, 48f, MenuKit.LoadingDepth + 1, "loading_frame");
+        UiKit.Picture(panel, "Dim", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "white", new Color(0, 0, 0, 120));
+        UiKit.Picture(panel, "Vignette", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "vignette");
+        UiKit.Picture(panel, "Card", new Vector3(0f, 4f, 0f), 640f, 250f, MenuKit.LoadingDepth + 1, "panel_menu");
+        UiKit.Text(panel, "Title", new Vector3(0f, 97f, 0f), 600f, 28f, Color.White, MenuKit.LoadingDepth + 2, text: "TO THE GARAGE");
+        UiKit.Text(panel, "Line", new Vector3(0f, -62f, 0f), 600f, 21f, MenuKit.Ink, MenuKit.LoadingDepth + 2, bold: false, text: "Pick your car, then your track");
+        UiKit.Picture(panel, "Frame", Vector3.Zero, 520f, 48f, MenuKit.LoadingDepth + 2, "loading_frame");
         var bar = panel.CreateChild("Loading", new Vector3(-250f, 0f, 0f));
-        var fill = UiKit.Panel(bar, 500f, 30f, Color.White, MenuKit.LoadingDepth + 2, UiArt.Texture("loading_fill"));
+        var fill = UiKit.Panel(bar, 500f, 30f, Color.White, MenuKit.LoadingDepth + 3, UiArt.Texture("loading_fill"));
         fill.Pivot = new Vector2(0f, 0.5f);
         bar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         bar.SetActive(false);
