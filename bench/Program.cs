@@ -46,8 +46,8 @@ internal static class Program
 
         if (only is null or "records")
         {
-            RecordsBench.TelemetryOverhead(Print);
-            RecordsBench.HistoryWrite(Print);
+            var (race, ghost) = RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print, race, ghost);
         }
 
         if (only is null or "garage")
@@ -58,6 +58,11 @@ internal static class Program
         if (only is null or "menus")
         {
             MenuBench.Run();
+        }
+
+        if (only is null or "burnout")
+        {
+            WarmUpBench.Run();
         }
 
         if (only == "first-load" && args.Length > 1)

@@ -25,7 +25,8 @@ internal static class RecordsBench
     /// Whole races on the Beach strip with a ghost riding along, and the same races with the recorder and the
     /// ghost switched off, taken in turns in one process so that the machine's load falls on both alike.
     /// </summary>
-    public static void TelemetryOverhead(Action<string, double, string> print)
+    /// <returns>The history's record of the fastest of those races and its ghost, for <see cref="HistoryWrite"/>.</returns>
+    public static (RaceRecord Race, GhostRun Ghost) TelemetryOverhead(Action<string, double, string> print)
     {
         var store = new MemorySettingsStore();
         store.SetInt(ProgressKeys.Intro, 1);
@@ -52,10 +53,11 @@ internal static class RecordsBench
         print("race.telemetry.frame.median", Program.Percentile(with, 0.5), "us");
         print("race.plain.frame.median", Program.Percentile(without, 0.5), "us");
         print("race.telemetry.overhead", Program.Percentile(ratios, 0.5), "ratio");
+        return RaceHistory.Of(host.Engine).GhostFor("Beach", 1) ?? throw new InvalidOperationException("The benchmark's races were not won.");
     }
 
-    /// <summary>One race written to the history (with its ghost) in its frame's transaction, to a real file: the commit's time.</summary>
-    public static void HistoryWrite(Action<string, double, string> print)
+    /// <summary>A race written to the history (with its ghost) in its frame's transaction, to a real file: the commit's time.</summary>
+    public static void HistoryWrite(Action<string, double, string> print, RaceRecord race, GhostRun ghost)
     {
         var folder = Path.Combine(Path.GetTempPath(), "shiftpoint-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -64,15 +66,6 @@ internal static class RecordsBench
             using var save = SettingsDatabase.Open(Path.Combine(folder, SettingsDatabase.DefaultFileName), log);
             var history = new RaceHistory(log);
             save.Attach(history);
-            var trace = new CarTrace(1100, Frame);
-            for (var i = 0; i < trace.Capacity; i++)
-            {
-                var t = i * Frame;
-                trace.Add(0.9f * t * t, 1.8f * t, 1 + (i / 220), 3f, false);
-            }
-
-            var ghost = GhostRun.FromTrace(trace);
-            var race = new RaceRecord { Track = "Beach", Event = 1, Won = true, Seconds = 18.15f, ClockSeconds = 18.18f, PerfectShifts = 5, Shifts = 5 };
             var times = new List<double>();
             for (var i = 0; i < 33; i++)
             {

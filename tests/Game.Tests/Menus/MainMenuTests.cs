@@ -88,6 +88,7 @@ public class MainMenuTests
     [InlineData("Tracks", "RaceTracks")]
     [InlineData("Garage", "MyCars")]
     [InlineData("PowerUps", "PowerUps")]
+    [InlineData("WarmUp", "Burnout")]
     [InlineData("Stats", "Stats")]
     [InlineData("Help", "Help")]
     public void Each_button_opens_its_screen_behind_the_loading_screen(string button, string scene)
@@ -148,23 +149,23 @@ public class MainMenuTests
         using var host = OpenMenu();
         Assert.Equal("Play", host.Engine.Ui.Focused?.Object.Name);
         var down = new System.Collections.Generic.List<string?>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             Tap(host, Key.Down);
             down.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "Stats", "Help" }, down.Take(5));
-        Assert.Contains(down[5], new[] { "Rate", "Quit" });
+        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "WarmUp", "Stats", "Help" }, down.Take(6));
+        Assert.Contains(down[6], new[] { "Rate", "Quit" });
 
         var tabbed = new System.Collections.Generic.HashSet<string?>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 14; i++)
         {
             Tap(host, Key.Tab);
             tabbed.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Garage", "Help", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks" }, tabbed.OrderBy(n => n));
+        Assert.Equal(new[] { "Garage", "Help", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks", "WarmUp" }, tabbed.OrderBy(n => n));
     }
 
     [Fact]

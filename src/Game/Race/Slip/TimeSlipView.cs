@@ -279,12 +279,7 @@ public sealed class TimeSlipView : Behaviour
             markers.Add(new ChartMarker(s.Time, (float)TimeSlip.ToMph(player.SpeedAt(s.Time)), CallColour(s.Verdict)));
         }
 
-        var scale = Math.Clamp(Engine.Screen.Height / 720f, 1f, 2f);
-        var texture = new Texture("speed_chart", (int)(ChartSize.X * scale), (int)(ChartSize.Y * scale)) { Repeat = false };
-        var canvas = new Canvas(texture);
-        ChartPainter.Draw(canvas, x, y, series, markers, NitroBurns(player), scale);
-        canvas.Commit();
-        Chart.Texture = texture;
+        Chart.Texture = ChartPainter.Paint("speed_chart", ChartSize, Engine.Screen.Height, x, y, series, markers, NitroBurns(player));
         PlaceTicks(x, y, markers);
     }
 
@@ -344,49 +339,19 @@ public sealed class TimeSlipView : Behaviour
 
     private void PlaceTicks(ChartAxis x, ChartAxis y, List<ChartMarker> markers)
     {
+        var centre = Chart.Transform.LocalPosition;
+        ChartLabels.Bottom(TimeTicks, centre, ChartSize, x, y);
+        ChartLabels.Side(MphTicks, -1, centre, ChartSize, x, y);
+        ChartLabels.Side(KmhTicks, 1, centre, ChartSize, x, y, mph => mph * 1.609344f);
         var inv = CultureInfo.InvariantCulture;
-        var origin = Chart.Transform.LocalPosition;
-        Vector3 At(float vx, float vy)
-        {
-            var p = ChartPainter.ToPixel(ChartSize.X, ChartSize.Y, x, y, vx, vy, 1f);
-            return new Vector3(origin.X - (ChartSize.X / 2f) + p.X, origin.Y + (ChartSize.Y / 2f) - p.Y, 0f);
-        }
-
-        for (var i = 0; i < TimeTicks.Length; i++)
-        {
-            var shown = i < x.TickCount;
-            TimeTicks[i].Object.SetActive(shown);
-            if (shown)
-            {
-                var at = At(x.TickValue(i), y.Min);
-                TimeTicks[i].Transform.LocalPosition = new Vector3(at.X, origin.Y - (ChartSize.Y / 2f) - 16f, 0f);
-                TimeTicks[i].Text = x.TickValue(i).ToString("0.#", inv);
-            }
-        }
-
-        for (var i = 0; i < MphTicks.Length; i++)
-        {
-            var shown = i < y.TickCount;
-            MphTicks[i].Object.SetActive(shown);
-            KmhTicks[i].Object.SetActive(shown);
-            if (shown)
-            {
-                var at = At(x.Min, y.TickValue(i));
-                MphTicks[i].Transform.LocalPosition = new Vector3(origin.X - (ChartSize.X / 2f) - 32f, at.Y, 0f);
-                KmhTicks[i].Transform.LocalPosition = new Vector3(origin.X + (ChartSize.X / 2f) + 32f, at.Y, 0f);
-                MphTicks[i].Text = y.TickValue(i).ToString("0", inv);
-                KmhTicks[i].Text = (y.TickValue(i) * 1.609344f).ToString("0", inv);
-            }
-        }
-
         for (var i = 0; i < ShiftTags.Length; i++)
         {
             var shown = i < markers.Count;
             ShiftTags[i].Object.SetActive(shown);
             if (shown)
             {
-                var at = At(markers[i].X, y.Max);
-                ShiftTags[i].Transform.LocalPosition = new Vector3(at.X, origin.Y + (ChartSize.Y / 2f) + 14f, 0f);
+                var at = ChartLabels.At(centre, ChartSize, x, y, markers[i].X, y.Max);
+                ShiftTags[i].Transform.LocalPosition = new Vector3(at.X, centre.Y + (ChartSize.Y / 2f) + 14f, 0f);
                 ShiftTags[i].Text = (i + 1).ToString(inv) + "»" + (i + 2).ToString(inv);
                 ShiftTags[i].Color = markers[i].Colour;
             }

@@ -141,6 +141,7 @@ public static class MainSceneBuilder
             ("Tracks", "TRACKS", "glyph_road", c.RaceTracks),
             ("Garage", "GARAGE", "glyph_car", c.MyCars),
             ("PowerUps", "POWER-UPS", "glyph_bolt", c.PowerUp),
+            ("WarmUp", "WARM-UP", "glyph_tyre", c.WarmUp),
             ("Stats", "STATISTICS", "glyph_chart", c.Stats),
             ("Help", "HELP", "glyph_question", c.Help),
         };
