@@ -209,6 +209,11 @@ internal static class CommandLine
                 return Bad(DataDir, dataDir);
             }
 
+            if (sceneText is null && strategy is not null)
+            {
+                scene = SceneList.Tracks[0]; // a self-playing driver with no scene named races the first track
+            }
+
             var headless = parsed.GetValue(Headless);
             if (headless && strategy is null)
             {

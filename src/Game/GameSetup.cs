@@ -7,7 +7,7 @@ namespace Shiftpoint.Game;
 public static class GameSetup
 {
     /// <summary>The scene a plain start of the game opens on.</summary>
-    public const string FirstScene = "Beach";
+    public const string FirstScene = "Main";
 
     /// <summary>Registers the game's scenes (in build order) and resources with an engine.</summary>
     public static void Configure(Engine engine)
@@ -15,5 +15,7 @@ public static class GameSetup
         engine.Scenes.Register(SceneList.Definitions());
         Art.Ui.UiArt.RegisterCountdown(engine.Resources);
         engine.Ui.FocusRing = Scenes.Menus.MenuKit.FocusRing;
+        Menus.SoundSwitch.Apply(engine);
+        Data.History.RaceHistory.Of(engine);
     }
 }

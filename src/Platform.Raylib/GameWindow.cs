@@ -22,6 +22,8 @@ public sealed class GameWindow
     private readonly KeyboardReader _keyboard = new();
     private readonly WindowKeySource _keys = new();
     private readonly PointerReader _pointer = new();
+    private readonly GamepadReader _gamepad;
+    private readonly WindowGamepadSource _pads = new();
     private readonly ImmediateGui _gui = new();
     private readonly TextureCache _textures = new();
     private readonly FontLibrary _fonts;
@@ -37,6 +39,7 @@ public sealed class GameWindow
     {
         _engine = engine;
         _options = options;
+        _gamepad = new GamepadReader(engine.Log);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -56,12 +59,15 @@ public sealed class GameWindow
             throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 context?).");
         }
 
+        // The smallest window the screens stay readable in; the picture scales down to it and no further.
+        SetWindowMinSize(320, 180);
+
         try
         {
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(Math.Max(0, options.TargetFps));
             _fonts = new FontLibrary(engine.Log);
-            _scene = new SceneRenderer(engine.Log, _textures);
+            _scene = new SceneRenderer(engine.Log, _textures, _fonts);
             _widgets = new WidgetPainter(_textures, _fonts);
             _guiPainter = new GuiPainter(_textures, _fonts);
             _notices = new NoticeBanner(_fonts);
@@ -184,6 +190,7 @@ public sealed class GameWindow
     private void ReadInput(in CanvasViewport viewport)
     {
         _keyboard.Read(_engine.Input, _keys);
+        _gamepad.Read(_engine.Input, _pads);
         if (_keyboard.FullscreenToggleRequested)
         {
             ToggleFullscreenMode();
@@ -208,8 +215,7 @@ public sealed class GameWindow
         Rlgl.DisableBackfaceCulling();
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
         FocusRingPainter.Paint(_engine.Ui, viewport, _engine.Time.UnscaledTime);
-        _gui.ScreenWidth = width;
-        _gui.ScreenHeight = height;
+        _gui.SetWindowSize(width, height);
         _statistics?.EngineWorkStarting();
         _engine.RunGuiPass(_gui);
         _statistics?.EngineWorkDone();

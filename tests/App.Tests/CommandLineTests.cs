@@ -82,7 +82,8 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("", "Beach")]
+    [InlineData("", "Main")]
+    [InlineData("--autoplay perfect", "Beach")]
     [InlineData("--scene beach", "Beach")]
     [InlineData("--scene SNOWVALLEY", "SnowValley")]
     [InlineData("--scene racetracks", "RaceTracks")]

@@ -6,7 +6,7 @@ namespace Shiftpoint.Game.Data;
 /// What the showroom tells the player about each car id: its name and its price in cash. The prices rise by
 /// about 42 % a car from 4,000 to 750,000: a player who wins the first races can buy car 1 after two wins and
 /// the next few cars every few races, while the dearest car takes some 185 wins of saving (most of them at the
-/// top reward of 4,200), which is well past the first hour even for a player who never loses.
+/// top reward of 4,200): about two hours of nothing but perfect races, so a long career.
 /// </summary>
 public static class CarCatalogue
 {

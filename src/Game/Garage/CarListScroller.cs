@@ -4,9 +4,9 @@ using Shiftpoint.Platform.UI;
 namespace Shiftpoint.Game.Garage;
 
 /// <summary>
-/// Keeps the power-up screen's car list in view: the list slides sideways so that the entry with the keyboard
-/// focus, or else the entry of the car shown, stays on screen; and its arrow keys step to the listed car
-/// before or after the one shown, as touching that entry would.
+/// Keeps the power-up screen's car list in view: the list slides sideways so that the entry of the car shown
+/// stays on screen; and its arrow keys step to the listed car before or after the one shown, as touching that
+/// entry would.
 /// </summary>
 public sealed class CarListScroller : Behaviour
 {
@@ -65,11 +65,6 @@ public sealed class CarListScroller : Behaviour
 
     private SceneObject? Anchor(SceneObject list)
     {
-        if (Engine.Ui.Focused is { } focused && ReferenceEquals(focused.Object.Parent, list))
-        {
-            return focused.Object;
-        }
-
         var shown = PUC.ActiveCar?.Name;
         var entries = list.Children;
         for (var i = 0; i < entries.Count; i++)

@@ -19,6 +19,15 @@ public sealed class AdsManager : Behaviour
     /// <summary>The live facade, or null before the first scene made one.</summary>
     public static AdsManager? Instance => _instance;
 
+    /// <summary>
+    /// Raised when a rewarded video closes, with whether it ran to the end: the screens that asked for one say
+    /// so in a line when it was skipped. <see cref="VideoCompleted"/> is raised as well for a completed one.
+    /// </summary>
+    public static event System.Action<bool>? VideoClosed;
+
+    /// <summary>Whether a rewarded video is ready to be shown now.</summary>
+    public bool IsRewardedVideoReady => Service is { IsRewardedVideoReady: true };
+
     /// <summary>Shows an interstitial if the service has one ready; otherwise nothing.</summary>
     public void ShowInterstitialAd()
     {
@@ -67,6 +76,8 @@ public sealed class AdsManager : Behaviour
         {
             VideoCompleted?.Invoke();
         }
+
+        VideoClosed?.Invoke(completed);
     }
 
     /// <summary>An interstitial closed; the game carries on.</summary>
@@ -83,6 +94,7 @@ public sealed class AdsManager : Behaviour
     {
         _instance = null;
         VideoCompleted = null;
+        VideoClosed = null;
     }
 
     /// <inheritdoc/>

@@ -53,8 +53,8 @@ public sealed class Button : Core.Component
     /// <summary>The tint for the current state; keyboard focus looks like the pointer's hover.</summary>
     public Color CurrentTint => !IsEnabled ? DisabledTint : IsHeld ? PressedTint : IsHovered || IsFocused ? HoverTint : Color.White;
 
-    /// <summary>The light to add over the picture now: <see cref="HoverGlow"/> while pointed at and workable, else 0.</summary>
-    public float CurrentGlow => IsHovered && !IsHeld && IsInteractable ? Math.Clamp(HoverGlow, 0f, 1f) : 0f;
+    /// <summary>The light to add over the picture now: <see cref="HoverGlow"/> while pointed at or focused and workable, else 0.</summary>
+    public float CurrentGlow => (IsHovered || IsFocused) && !IsHeld && IsInteractable ? Math.Clamp(HoverGlow, 0f, 1f) : 0f;
 
     /// <summary>True when the button can be worked now (object shown, button enabled).</summary>
     public bool IsInteractable => IsEnabled && !IsDestroyed && Object.ActiveInHierarchy;

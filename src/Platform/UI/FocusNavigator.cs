@@ -27,6 +27,7 @@ internal sealed class FocusNavigator
     private const float RepeatPeriod = 0.11f;
     private const float CanvasHalfWidth = 640f;
     private const float CanvasHalfHeight = 360f;
+    private const double PointerSettleSeconds = 0.3;
 
     private readonly Engine _engine;
     private readonly List<Candidate> _candidates = new(32);
@@ -37,12 +38,17 @@ internal sealed class FocusNavigator
     private Scene? _scene;
     private Vector2 _lastPointer;
     private Key _repeatKey;
+    private bool _visible;
+    private double _sceneStart;
     private double _repeatAt;
 
     public FocusNavigator(Engine engine) => _engine = engine;
 
-    /// <summary>The button with the focus, or null.</summary>
-    public Button? Focused { get; private set; }
+    /// <summary>The button with the focus, shown or not, or null.</summary>
+    public Button? Current { get; private set; }
+
+    /// <summary>The button with the focus while the focus is shown (the keyboard is in use), else null.</summary>
+    public Button? Focused => _visible ? Current : null;
 
     /// <summary>The ring's look.</summary>
     public FocusRingStyle Style { get; set; } = new();
@@ -52,7 +58,7 @@ internal sealed class FocusNavigator
     {
         if (button is null)
         {
-            Focused = null;
+            Current = null;
             return;
         }
 
@@ -60,6 +66,7 @@ internal sealed class FocusNavigator
         if (IndexOf(button) >= 0)
         {
             SetFocus(button);
+            _visible = true;
         }
     }
 
@@ -71,36 +78,51 @@ internal sealed class FocusNavigator
         if (!ReferenceEquals(_scene, active))
         {
             _scene = active;
-            Focused = null;
+            _sceneStart = _engine.Time.UnscaledTime;
+            Current = null;
             _engaged = false;
             _repeatKey = Key.None;
             Array.Clear(_history);
             _historyCount = 0;
         }
 
-        var moved = pointer != _lastPointer;
+        // The pointer in use hides the ring (the hover look shows what a click would press) and carries the focus
+        // along, so the arrows go on from the button the pointer last rested on.
+        // The window learns where the pointer is only with its first frames; that jump is not the player's.
+        var settled = _engine.Time.UnscaledTime - _sceneStart > PointerSettleSeconds;
+        var moved = settled && pointer != _lastPointer;
         _lastPointer = pointer;
-        if (moved && hovered is not null && IsTarget(hovered))
+        if (moved)
         {
-            Collect();
-            if (IndexOf(hovered) >= 0)
+            _visible = false;
+            if (hovered is not null && IsTarget(hovered))
             {
-                SetFocus(hovered);
+                Collect();
+                if (IndexOf(hovered) >= 0)
+                {
+                    SetFocus(hovered);
+                }
             }
         }
 
-        if (Focused is not null || _engaged || _historyCount > 0 || HasDefault(active) || HasDefault(_engine.Scenes.Persistent))
+        Settle();
+    }
+
+    /// <summary>Drops a focus that can no longer be held and restores one where there is a place for it.</summary>
+    public void Settle()
+    {
+        if (Current is not null || _engaged || _historyCount > 0 || HasDefault(_engine.Scenes.Active) || HasDefault(_engine.Scenes.Persistent))
         {
             Collect();
-            if (Focused is not null && IndexOf(Focused) < 0)
+            if (Current is not null && IndexOf(Current) < 0)
             {
                 // A new layer starts unengaged: a race's result panel must not open with the focus on whatever
                 // button comes first, where Enter would press it instead of the panel's own Enter button.
-                Focused = null;
+                Current = null;
                 _engaged = false;
             }
 
-            if (Focused is null)
+            if (Current is null)
             {
                 Restore();
             }
@@ -120,9 +142,15 @@ internal sealed class FocusNavigator
         _repeatKey = key;
         _repeatAt = _engine.Time.UnscaledTime + RepeatDelay;
         Collect();
-        if (Focused is null)
+        if (Current is null)
         {
             Restore();
+            return;
+        }
+
+        if (!_visible)
+        {
+            _visible = true; // the first key after the pointer only shows where the focus is
             return;
         }
 
@@ -201,7 +229,8 @@ internal sealed class FocusNavigator
             var b = _history[i];
             if (b is not null && IndexOf(b) >= 0)
             {
-                Focused = b;
+                Current = b;
+                _visible = true;
                 return;
             }
         }
@@ -214,6 +243,7 @@ internal sealed class FocusNavigator
             if (c.Button.IsDefaultFocus)
             {
                 SetFocus(c.Button);
+                _visible = true;
                 return;
             }
 
@@ -227,12 +257,13 @@ internal sealed class FocusNavigator
         if (_engaged && first is not null)
         {
             SetFocus(first);
+            _visible = true;
         }
     }
 
     private void SetFocus(Button b)
     {
-        Focused = b;
+        Current = b;
         if (_historyCount > 0 && ReferenceEquals(_history[_historyCount - 1], b))
         {
             return;
@@ -260,7 +291,7 @@ internal sealed class FocusNavigator
 
     private Button? Toward(Vector2 d)
     {
-        var from = _candidates[IndexOf(Focused!)].Centre;
+        var from = _candidates[IndexOf(Current!)].Centre;
         Button? best = null;
         var bestScore = float.MaxValue;
         Button? wrap = null;
@@ -268,7 +299,7 @@ internal sealed class FocusNavigator
         for (var i = 0; i < _candidates.Count; i++)
         {
             var c = _candidates[i];
-            if (ReferenceEquals(c.Button, Focused))
+            if (ReferenceEquals(c.Button, Current))
             {
                 continue;
             }
@@ -303,7 +334,7 @@ internal sealed class FocusNavigator
 
     private Button? Step(bool backwards)
     {
-        var from = _candidates[IndexOf(Focused!)].Centre;
+        var from = _candidates[IndexOf(Current!)].Centre;
         Button? next = null;
         var nextAt = Vector2.Zero;
         Button? edge = null;
@@ -311,7 +342,7 @@ internal sealed class FocusNavigator
         for (var i = 0; i < _candidates.Count; i++)
         {
             var c = _candidates[i];
-            if (ReferenceEquals(c.Button, Focused))
+            if (ReferenceEquals(c.Button, Current))
             {
                 continue;
             }
@@ -390,7 +421,14 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>Marks the frame's candidates stale, after buttons have run their handlers.</summary>
-    public void Invalidate() => _collected = false;
+    public void Invalidate()
+    {
+        _collected = false;
+        HandlersRan = true;
+    }
+
+    /// <summary>Set when a button handler ran since the flag was last cleared.</summary>
+    public bool HandlersRan { get; set; }
 
     private readonly record struct Candidate(Button Button, Vector2 Centre);
 }

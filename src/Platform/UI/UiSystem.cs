@@ -149,6 +149,12 @@ public sealed class UiSystem
 
         _injected.Clear();
         _focus.RepeatHeld(input, _leftShift || _rightShift);
+        if (_focus.HandlersRan)
+        {
+            // A press that opened a dialog shows the dialog's focus in the same frame.
+            _focus.HandlersRan = false;
+            _focus.Settle();
+        }
     }
 
     // Enter works the focused button before any shortcut, so a player who moved the focus gets what they chose;
@@ -179,6 +185,13 @@ public sealed class UiSystem
         var target = ButtonForKey(key);
         if (target is not null)
         {
+            // With the focus shown, it follows a button worked by its key, so that closing what the button
+            // opened (Esc on the main menu, then Esc again) brings the focus back to that button.
+            if (_focus.Focused is not null)
+            {
+                _focus.Focus(target);
+            }
+
             _keyHeld.Add(target);
             Down(target);
         }

@@ -89,6 +89,7 @@ public class MenuArtTests
             ["pill"] = (256, 64),
             ["menu_sky"] = (32, 256),
             ["menu_streaks"] = (512, 256),
+            ["menu_shade"] = (256, 64),
             ["card_tall"] = (256, 448),
             ["panel_menu"] = (640, 448),
         };
@@ -97,7 +98,7 @@ public class MenuArtTests
             d[$"loading_lights_{k}"] = (352, 96);
         }
 
-        foreach (var glyph in new[] { "flag", "road", "car", "bolt", "chart", "question", "star", "power", "back", "lock", "play", "sound", "muted", "tick" })
+        foreach (var glyph in new[] { "flag", "road", "car", "bolt", "tyre", "chart", "question", "star", "power", "back", "lock", "play", "sound", "muted", "tick" })
         {
             d["glyph_" + glyph] = (96, 96);
         }

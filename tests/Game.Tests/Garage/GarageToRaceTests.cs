@@ -45,6 +45,7 @@ public class GarageToRaceTests
         Assert.Equal("3", game.Showroom.ActiveCar.Name);
         AssertDressed(game.Showroom.ActiveCar, 3, paint: 2, stripe: 2);
         game.Click("Paint");
+        AssertDressed(game.Showroom.ActiveCar, 3, paint: 3, stripe: 2); // a repaint keeps the stripe
         game.Go("Beach");
         AssertDressed(game.Host.Get<MainCar>("PlayerCar").MyActivechild, 3, paint: 3, stripe: 2);
     }

@@ -110,6 +110,14 @@ public class PowerUpsTests
 
         Assert.Equal(1, inUse);
         Assert.Equal("Purchased", screen.Store.GetString("Car53"));
+
+        // The list and the stand follow: car 5 is back in its plain body, car 0 wears stripe 1.
+        var puc = screen.PowerUps;
+        Assert.Same(puc.CarStrips[0][1], screen.Object("CarList/Car0/Picture").GetComponent<Platform.UI.TexturedWidget>()!.Texture);
+        Assert.Same(puc.CarStrips[5][0], screen.Object("CarList/Car5/Picture").GetComponent<Platform.UI.TexturedWidget>()!.Texture);
+        screen.Click("CarList/Car5");
+        var display = puc.ActiveCar.GetComponent<ShowRoomDisplay>()!;
+        Assert.Same(display.MyTexts[0], display.MyRenderer.Materials[0].MainTexture);
     }
 
     [Fact]
@@ -134,6 +142,37 @@ public class PowerUpsTests
         Assert.True(screen.Object("Eng2/Purchse").ActiveSelf);
         Assert.False(screen.Object("Stripe4/Purchse").ActiveSelf);
         Assert.Equal("IN THE GARAGE", screen.Object("Eng2/Purchse/Label").GetComponent<Platform.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_arrow_keys_step_through_the_owned_cars_and_the_list_slides_to_keep_the_shown_one_in_view()
+    {
+        using var screen = GarageDriver.Load("PowerUps", s =>
+        {
+            for (var id = 1; id < 17; id++)
+            {
+                s.SetString("InCollection" + id, "True");
+            }
+        });
+        var list = screen.Object("CarList").Transform;
+        var home = list.LocalPosition.X;
+        for (var i = 0; i < 20; i++)
+        {
+            screen.Host.Engine.Input.FeedKey(Platform.Input.Key.Right, true);
+            screen.Host.Engine.Input.FeedKey(Platform.Input.Key.Right, false);
+            screen.Host.Step(3);
+        }
+
+        screen.Host.StepSeconds(1f);
+        Assert.Equal("Car16", screen.PowerUps.ActiveCar.Name);
+        var shown = list.LocalPosition.X + screen.Object("CarList/Car16").Transform.LocalPosition.X;
+        Assert.InRange(shown, -520f, 520.5f);
+        Assert.True(list.LocalPosition.X < home - 2800f);
+
+        screen.Host.Engine.Input.FeedKey(Platform.Input.Key.Left, true);
+        screen.Host.Engine.Input.FeedKey(Platform.Input.Key.Left, false);
+        screen.Host.Step(3);
+        Assert.Equal("Car15", screen.PowerUps.ActiveCar.Name);
     }
 
     [Theory]

@@ -10,6 +10,7 @@ public class UpgradeShopTests
     public static TheoryData<string, string, int, string, float, float, float> Upgrades => new()
     {
         { "TabENGINE", "BuyEng1", 1000, "Eng1", 0.1f, 0f, 0f },
+        { "NextEngBtn", "BuyEng2", 1500, "Eng2", 0.2f, 0f, 0f },
         { "TabNITRO", "BuyNoS", 500, "NoS", 0f, 0f, 0f },
         { "TabWHEELS", "BuyWheels", 2000, "Wheels", 0.1f, 0f, 0.2f },
         { "TabWEIGHT", "BuyWeight", 3000, "Weight", 0.1f, -0.3f, -0.2f },
@@ -21,7 +22,8 @@ public class UpgradeShopTests
     {
         foreach (var cash in new[] { price - 1, price, price + 250 })
         {
-            using var garage = OpenShop(cash, car: 3);
+            // Stage 2 is sold once stage 1 is fitted (the stage 1 flag alone, its bar change is not stored here).
+            using var garage = OpenShop(cash, car: 3, fitted: suffix == "Eng2" ? "Eng1" : null);
             garage.Click(tab);
             Assert.Equal(suffix != "NoS", PreviewShown(garage));
             garage.Click(buy);
@@ -129,10 +131,15 @@ public class UpgradeShopTests
     }
 
     /// <summary>The garage on car <paramref name="car"/> (owned) with the upgrade panel opened.</summary>
-    private static GarageDriver OpenShop(int cash, int car)
+    private static GarageDriver OpenShop(int cash, int car, string? fitted = null)
     {
         var garage = GarageDriver.Load("MyCars", s =>
         {
+            if (fitted is not null)
+            {
+                s.SetString(car.ToString(System.Globalization.CultureInfo.InvariantCulture) + fitted, "Done");
+            }
+
             s.SetInt("TotalCash", cash);
             s.SetString("SelectedCar", car.ToString(System.Globalization.CultureInfo.InvariantCulture));
             s.SetString("InCollection" + car, "True");

@@ -75,7 +75,7 @@ public class MenuKitTests
         var store = new MemorySettingsStore();
         store.SetInt(ProgressKeys.TotalCash, stored);
         using var host = Screen(ui => MenuKit.Cash(ui, Vector3.Zero), store);
-        Assert.Equal(shown, host.LabelText("TotalCash"));
+        Assert.Equal(shown, host.LabelText("CashAmount"));
         Assert.Equal(stored, host.Store.GetInt(ProgressKeys.TotalCash));
     }
 
@@ -83,10 +83,10 @@ public class MenuKitTests
     public void The_cash_readout_follows_a_purchase_while_the_screen_is_open()
     {
         using var host = Screen(ui => MenuKit.Cash(ui, Vector3.Zero));
-        Assert.Equal("$0", host.LabelText("TotalCash"));
+        Assert.Equal("$0", host.LabelText("CashAmount"));
         host.Store.SetInt(ProgressKeys.TotalCash, 2500);
         host.Step();
-        Assert.Equal("$2,500", host.LabelText("TotalCash"));
+        Assert.Equal("$2,500", host.LabelText("CashAmount"));
     }
 
     [Fact]

@@ -120,14 +120,14 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void An_arrow_that_is_a_shown_buttons_shortcut_works_that_button_and_leaves_the_focus_alone()
+    public void An_arrow_that_is_a_shown_buttons_shortcut_works_that_button_instead_of_moving_the_focus()
     {
         var log = new List<string>();
         using var host = Menu(log);
         host.Button("Right").Shortcut = Key.Up;
         Tap(host, Key.Up);
         Assert.Equal(new[] { "Right" }, log);
-        Assert.Equal("Play", FocusName(host));
+        Assert.Equal("Right", FocusName(host)); // the focus follows a button worked by its key
     }
 
     [Fact]
@@ -243,16 +243,25 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void The_pointer_carries_the_focus_to_the_button_it_moves_onto()
+    public void The_pointer_hides_the_ring_and_carries_the_focus_so_the_next_arrow_shows_it_where_the_pointer_rested()
     {
         var log = new List<string>();
         using var host = Menu(log);
+        host.Engine.Input.FeedPointerPosition(new Vector2(200f, 0f));
+        host.Step();
+        Assert.Equal("Play", FocusName(host)); // where the pointer is when a screen opens is not the player moving it
+
+        host.StepSeconds(0.4f);
         host.Engine.Input.FeedPointerPosition(new Vector2(400f, 0f));
         host.Step();
-        Assert.Equal("Right", FocusName(host));
+        Assert.Null(host.Engine.Ui.Focused);
         Assert.Equal(host.Button("Right").HoverTint, host.Button("Right").CurrentTint);
+        Assert.False(host.Button("Play").IsFocused);
 
-        // A pointer that rests on a button does not pull the focus back from the keyboard.
+        Tap(host, Key.Enter); // no focus shown: Enter does not press a button the player cannot see chosen
+        Assert.Empty(log);
+        Tap(host, Key.Left);
+        Assert.Equal("Right", FocusName(host));
         Tap(host, Key.Left);
         Assert.Equal("Left", FocusName(host));
     }

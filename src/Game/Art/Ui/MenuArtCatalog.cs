@@ -19,6 +19,7 @@ internal static class MenuArtCatalog
         yield return new("pill", 256, 64, MenuPainter.PaintPill);
         yield return new("menu_sky", 32, 256, MenuPainter.PaintSky);
         yield return new("menu_streaks", 512, 256, MenuPainter.PaintStreaks);
+        yield return new("menu_shade", 256, 64, MenuPainter.PaintShade);
         yield return new("card_tall", 256, 448, c => PlatePainter.PaintPanel(c, 22f, 0f, Color.Clear));
         yield return new("panel_menu", 640, 448, c => PlatePainter.PaintPanel(c, 26f, 72f, Palette.Blue));
         for (var k = 0; k < LoadingFrameCount; k++)
@@ -31,6 +32,7 @@ internal static class MenuArtCatalog
         yield return new("glyph_road", 96, 96, GlyphPainter.PaintRoad);
         yield return new("glyph_car", 96, 96, GlyphPainter.PaintCar);
         yield return new("glyph_bolt", 96, 96, GlyphPainter.PaintBolt);
+        yield return new("glyph_tyre", 96, 96, GlyphPainter.PaintTyre);
         yield return new("glyph_chart", 96, 96, GlyphPainter.PaintChart);
         yield return new("glyph_question", 96, 96, GlyphPainter.PaintQuestion);
         yield return new("glyph_star", 96, 96, GlyphPainter.PaintStar);

@@ -28,7 +28,10 @@ internal static class MenuPainter
         c.ReturnMask(mask);
     }
 
-    /// <summary>The face of an event button: a bright glossy plate, near white so the scene's colour tints it.</summary>
+    /// <summary>
+    /// The face of an event button: a vivid blue glossy plate with a chequered corner, in its own colours, so a
+    /// white caption reads on it; a screen darkens it with a tint while the event is locked.
+    /// </summary>
     public static void PaintEventFace(Canvas c)
     {
         var m = 10f;
@@ -36,11 +39,11 @@ internal static class MenuPainter
         var bottom = c.Height - m - 2f;
         var face = new RoundedRectShape(m, top, c.Width - (2f * m), bottom - top, 18f);
         c.Shadow(face, Color.Black.Alpha(0.55f), 5f, new Vector2(0f, 4f));
-        c.Fill(new OffsetShape(face, 1.5f), Color.FromHex(0x141820));
-        c.Fill(face, Paint.Linear(new Vector2(0f, top), new Vector2(0f, bottom), new GradientStop(0f, Color.White), new GradientStop(0.48f, Color.FromHex(0xE7ECF3)), new GradientStop(0.5f, Color.FromHex(0xC6CEDA)), new GradientStop(1f, Color.FromHex(0x8E99AA))));
+        c.Fill(new OffsetShape(face, 1.5f), Color.FromHex(0x0A1224));
+        c.Fill(face, Paint.Linear(new Vector2(0f, top), new Vector2(0f, bottom), new GradientStop(0f, Color.FromHex(0x5FB8FF)), new GradientStop(0.48f, Palette.Blue), new GradientStop(0.5f, Color.FromHex(0x1579E0)), new GradientStop(1f, Palette.BlueDeep)));
 
         // Chequered corner, the mark of a race to be run.
-        var flag = new IntersectionShape(face, new PolygonShape([new(c.Width - 70f, top), new(c.Width, top), new(c.Width, top + 70f)]));
+        var flag = new IntersectionShape(face, new PolygonShape([new(c.Width - 76f, top), new(c.Width, top), new(c.Width, top + 76f)]));
         var squares = new IShape[18];
         var k = 0;
         for (var row = 0; row < 6; row++)
@@ -49,15 +52,16 @@ internal static class MenuPainter
             {
                 if ((row + col) % 2 == 0)
                 {
-                    squares[k++] = new RoundedRectShape(c.Width - 72f + (col * 12f), top + (row * 12f), 12f, 12f, 0f);
+                    squares[k++] = new RoundedRectShape(c.Width - 78f + (col * 13f), top + (row * 13f), 13f, 13f, 0f);
                 }
             }
         }
 
-        c.Fill(new IntersectionShape(flag, new UnionShape(squares)), Color.FromHex(0x2A3140).Alpha(0.35f));
-        c.InnerShadow(face, Color.FromHex(0x3A4250).Alpha(0.5f), 4f, new Vector2(0f, -4f));
-        c.Stroke(new OffsetShape(face, -1.5f), 2f, Paint.Vertical(top, bottom, Color.White.Alpha(0.95f), Color.White.Alpha(0.2f)));
-        Looks.Gloss(c, face, top + 2f, (top + bottom) / 2f, 0.35f);
+        c.Fill(flag, Color.White.Alpha(0.25f));
+        c.Fill(new IntersectionShape(flag, new UnionShape(squares)), Color.FromHex(0x061230).Alpha(0.55f));
+        c.InnerShadow(face, Color.FromHex(0x021040).Alpha(0.6f), 5f, new Vector2(0f, -5f));
+        c.Stroke(new OffsetShape(face, -1.5f), 2f, Paint.Vertical(top, bottom, Color.White.Alpha(0.85f), Color.White.Alpha(0.15f)));
+        Looks.Gloss(c, face, top + 2f, (top + bottom) / 2f, 0.3f);
     }
 
     /// <summary>A glossy pill, near white for tinting: badges such as the track's "watch" sticker.</summary>
@@ -84,6 +88,19 @@ internal static class MenuPainter
             new GradientStop(0.55f, Color.FromHex(0x12203C)),
             new GradientStop(0.78f, Color.FromHex(0x1F3C66)),
             new GradientStop(1f, Color.FromHex(0x0B1426))));
+    }
+
+    /// <summary>A shade from dark at the left to clear at the right, to set a column of buttons off a busy picture.</summary>
+    public static void PaintShade(Canvas c)
+    {
+        var all = new RoundedRectShape(-1f, -1f, c.Width + 2f, c.Height + 2f, 0f);
+        c.Fill(all, Paint.Linear(
+            new Vector2(0f, 0f),
+            new Vector2(c.Width, 0f),
+            new GradientStop(0f, Color.FromHex(0x03060C).Alpha(0.92f)),
+            new GradientStop(0.45f, Color.FromHex(0x050A14).Alpha(0.7f)),
+            new GradientStop(0.8f, Color.FromHex(0x08101E).Alpha(0.25f)),
+            new GradientStop(1f, Color.FromHex(0x08101E).Alpha(0f))));
     }
 
     /// <summary>Long diagonal streaks of light on transparent ground, the look of speed behind the menus.</summary>

@@ -7,8 +7,9 @@ namespace Shiftpoint.Game.Race.Telemetry;
 
 /// <summary>
 /// Records the race for the time slip, the speed chart, the ghost and the history: both cars at every physics
-/// step while the race runs, the shift log, and one last sample after the finish, when the slip is worked out and
-/// <see cref="Completed"/> is raised. It only reads the race: nothing it does changes a car, a clock or a reward.
+/// step while the race runs, the shift log, and one last sample once a car is through the line, when the slip
+/// is worked out and <see cref="Completed"/> is raised, in the frame of the finish (so what is kept of the race
+/// is saved with the cash it paid). It only reads the race: nothing it does changes a car, a clock or a reward.
 /// </summary>
 /// <remarks>
 /// Its clock counts the physics steps of the running race: sample i is the state after i steps, taken i × 1/60 s
@@ -72,8 +73,8 @@ public sealed class RaceRecorder : Behaviour
     {
         _carBody = Car.Object.GetComponent<RigidBody>();
         _rivalBody = Rival.Object.GetComponent<RigidBody>();
-        _carStart = Car.Object.Transform.Position.Z;
-        _rivalStart = Rival.Object.Transform.Position.Z;
+        _carStart = Along(Car.Object);
+        _rivalStart = Along(Rival.Object);
         CourseLength = FinishLine.Object.Transform.Position.Z + FinishLine.Center.Z - (FinishLine.Size.Z / 2f) - (_carStart + FrontOf(Car.Object));
         Array.Fill(_usedUpAt, float.NaN);
         Car.ShiftJudged += _onShift ??= OnShift;
@@ -96,25 +97,38 @@ public sealed class RaceRecorder : Behaviour
             return;
         }
 
-        var ended = Manager.GameEnd;
-        if (!ended && (GameManager.Paused || !(Manager.Gametimer() > 0f)))
+        if (Manager.GameEnd)
+        {
+            // Another step of the finish frame: the last sample is the state after the step that ended the race.
+            Complete();
+            return;
+        }
+
+        if (GameManager.Paused || !(Manager.Gametimer() > 0f))
         {
             return;
         }
 
         Sample();
         _steps++;
-        if (ended)
-        {
-            Complete();
-        }
     }
 
     /// <inheritdoc/>
     protected override void OnFrame()
     {
+        if (IsComplete)
+        {
+            return;
+        }
+
+        if (Manager.GameEnd)
+        {
+            Complete();
+            return;
+        }
+
         // Runs after the car's own frame pass, so a drive-level step of this frame is seen at once.
-        if (GameManager.Paused || IsComplete)
+        if (GameManager.Paused)
         {
             return;
         }
@@ -132,10 +146,13 @@ public sealed class RaceRecorder : Behaviour
         return box is null ? 0f : box.Center.Z + (box.Size.Z / 2f);
     }
 
+    /// <summary>Where a car is along the strip; a car at the scene's root needs no world matrix worked out.</summary>
+    private static float Along(SceneObject car) => car.Parent is null ? car.Transform.LocalPosition.Z : car.Transform.Position.Z;
+
     private void Sample()
     {
-        var car = Car.Object.Transform.Position.Z - _carStart;
-        var rival = Rival.Object.Transform.Position.Z - _rivalStart;
+        var car = Along(Car.Object) - _carStart;
+        var rival = Along(Rival.Object) - _rivalStart;
         Player.Add(car, _carBody?.Velocity.Z ?? 0f, Car.MyGear, Car.speed, Car.NitroSpeed > 0f);
         Opponent.Add(rival, _rivalBody?.Velocity.Z ?? 0f, 0, Rival.speed, false);
     }
@@ -171,6 +188,8 @@ public sealed class RaceRecorder : Behaviour
 
     private void Complete()
     {
+        Sample();
+        _steps++;
         IsComplete = true;
         PlayerWon = Manager.GameWinned;
         Slip = TimeSlipCalculator.Compute(Player, Opponent, CourseLength, PlayerWon);

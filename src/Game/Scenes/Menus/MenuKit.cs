@@ -45,7 +45,7 @@ public static class MenuKit
     public static readonly Color Accent = new(255, 190, 60);
 
     /// <summary>What a locked thing is drawn in.</summary>
-    public static readonly Color LockedFace = new(86, 92, 108);
+    public static readonly Color LockedFace = new(52, 56, 68);
 
     /// <summary>A locked thing's text.</summary>
     public static readonly Color LockedInk = new(140, 148, 165);
@@ -91,11 +91,11 @@ public static class MenuKit
         UiKit.Picture(back, "Vignette", Vector3.Zero, 1400f, 800f, 2, "vignette", new Color(255, 255, 255, 200));
     }
 
-    /// <summary>A screen's title at the top left, with an accent bar beneath it.</summary>
-    public static Label Heading(SceneObject ui, string text, float x = -450f)
+    /// <summary>A screen's title along the top, starting at <paramref name="left"/>, with an accent bar beneath it.</summary>
+    public static Label Heading(SceneObject ui, string text, float left = -430f)
     {
-        var label = UiKit.Text(ui, "Heading", new Vector3(x + 150f, 312f, 0f), 600f, 40f, Ink, HeaderDepth, text: text, align: TextAlignment.Left);
-        UiKit.Image(ui, "HeadingBar", new Vector3(x + 80f, 282f, 0f), 460f, 4f, HeaderDepth, Art.Ui.UiArt.Texture("white"), Accent);
+        var label = UiKit.Text(ui, "Heading", new Vector3(left + 300f, 314f, 0f), 600f, 40f, Ink, HeaderDepth, text: text, align: TextAlignment.Left);
+        UiKit.Image(ui, "HeadingBar", new Vector3(left + 200f, 284f, 0f), 400f, 4f, HeaderDepth, Art.Ui.UiArt.Texture("white"), Accent);
         return label;
     }
 
@@ -138,6 +138,60 @@ public static class MenuKit
         return b;
     }
 
+    /// <summary>A square button showing only a glyph, for small controls such as the sound switch.</summary>
+    public static Button IconButton(SceneObject parent, string name, Vector3 at, float size, ButtonStyle style, string glyph, Action? click = null, int depth = HeaderDepth + 2)
+    {
+        var obj = parent.CreateChild(name, at);
+        var face = FaceOf(style);
+        var glow = UiKit.Picture(obj, "Glow", Vector3.Zero, size * 1.5f, size * 1.5f, depth - 1, "menu_glow", Color.Clear);
+        UiKit.Picture(obj, size, size, depth, "button_square", face);
+        var b = obj.AddComponent<Button>();
+        b.HoverTint = Color.White;
+        b.PressedTint = new Color(200, 205, 215);
+        if (click is not null)
+        {
+            b.Clicked += click;
+        }
+
+        var look = obj.AddComponent<MenuButtonLook>();
+        look.Target = b;
+        look.Glow = glow;
+        look.GlowColor = Color.Lerp(face, Color.White, 0.35f).WithAlpha(175);
+        look.Icon = UiKit.Picture(obj, "Icon", Vector3.Zero, size * 0.62f, size * 0.62f, depth + 2, glyph);
+        return b;
+    }
+
+    /// <summary>
+    /// A loading screen, hidden, that covers everything below it: the backdrop, a title, a line and the widget in
+    /// its middle that shows the loading animation's frames (sized for the "loading_lights" images).
+    /// </summary>
+    public static TexturedWidget LoadingScreen(SceneObject ui, string name, string title, string line)
+    {
+        var root = ui.CreateChild(name);
+        UiKit.Picture(root, "Sky", Vector3.Zero, 1400f, 800f, LoadingDepth, "menu_sky");
+        UiKit.Picture(root, "Streaks", new Vector3(40f, 30f, 0f), 1400f, 700f, LoadingDepth + 1, "menu_streaks", new Color(255, 255, 255, 120));
+        UiKit.Picture(root, "Vignette", Vector3.Zero, 1400f, 800f, LoadingDepth + 2, "vignette");
+        UiKit.Text(root, "Title", new Vector3(0f, 90f, 0f), 900f, 44f, Ink, LoadingDepth + 3, text: title);
+        var frames = UiKit.Image(root, "L", new Vector3(0f, 0f, 0f), 352f, 96f, LoadingDepth + 3, Art.Ui.MenuArt.Texture("loading_lights_0"));
+        var tip = UiKit.Text(root, "Tip", new Vector3(0f, -100f, 0f), 900f, 22f, Muted, LoadingDepth + 3, bold: false, text: line);
+        tip.WordWrap = true;
+        tip.Height = 70f;
+        root.SetActive(false);
+        return frames;
+    }
+
+    /// <summary>The loading animation's frames, in order.</summary>
+    public static Texture[] LoadingFrames()
+    {
+        var frames = new Texture[Art.Ui.MenuArt.LoadingFrameCount];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            frames[i] = Art.Ui.MenuArt.Texture("loading_lights_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return frames;
+    }
+
     /// <summary>The back button at the top left of a screen; Esc works it.</summary>
     public static Button BackButton(SceneObject ui, Action back, string caption = "BACK")
     {
@@ -152,7 +206,7 @@ public static class MenuKit
         var root = ui.CreateChild("Cash", at);
         UiKit.Picture(root, "Plate", Vector3.Zero, 250f, 62f, HeaderDepth, "hud_plate");
         UiKit.Picture(root, "Icon", new Vector3(-88f, 2f, 0f), 52f, 52f, HeaderDepth + 1, "icon_cash");
-        var amount = UiKit.Text(root, "TotalCash", new Vector3(22f, 2f, 0f), 170f, 28f, new Color(150, 255, 180), HeaderDepth + 1, text: "$0");
+        var amount = UiKit.Text(root, "CashAmount", new Vector3(22f, 2f, 0f), 170f, 28f, new Color(150, 255, 180), HeaderDepth + 1, text: "$0");
         var display = root.AddComponent<CashDisplay>();
         display.Amount = amount;
         return display;

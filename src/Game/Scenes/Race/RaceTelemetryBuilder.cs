@@ -1,3 +1,4 @@
+using Shiftpoint.Game.Data.History;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Race.Telemetry;
 using Shiftpoint.Platform.Core;
@@ -16,9 +17,14 @@ internal static class RaceTelemetryBuilder
         recorder.Rival = enemy.GetComponent<AutoCarController>()!;
         recorder.Manager = manager;
         recorder.FinishLine = line.Object.GetComponent<BoxCollider>()!;
+        var eventNumber = Data.ProgressStore.CurrentEvent();
         var slip = TimeSlipBuilder.Build(hud.Root, hud.Result, recorder);
-        slip.Track = Text.TrackTitle.Of(scene.Name);
-        slip.Event = Data.ProgressStore.GetInt(Data.ProgressKeys.Event, 1);
+        slip.Track = Game.Menus.TrackNames.Heading(scene.Name);
+        slip.Event = eventNumber;
+        var history = RaceHistory.Of(scene.Engine);
+        var track = scene.Name;
+        recorder.Completed += r => history.Add(RaceSummary.Of(r, track, eventNumber), RaceSummary.GhostOf(r));
+        GhostBuilder.Add(scene, manager, car.Object, eventNumber);
         return recorder;
     }
 }

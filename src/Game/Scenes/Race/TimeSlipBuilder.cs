@@ -25,7 +25,11 @@ internal static class TimeSlipBuilder
         var view = root.AddComponent<TimeSlipView>();
         view.Recorder = recorder;
         view.Root = root;
-        UiKit.Blocker(root, "TimeSlipDim", new Color(0, 0, 0, 170), Depth);
+        var dim = UiKit.Blocker(root, "TimeSlipDim", new Color(0, 0, 0, 170), Depth).GetComponent<TexturedWidget>()!;
+
+        // Wide and tall enough for any window shape: the canvas shows more than 1280x720 on a 4:3 or 21:9 screen.
+        dim.Width = 4000f;
+        dim.Height = 2400f;
         UiKit.Image(root, "TimeSlipCard", Vector3.Zero, 1060f, 640f, Depth + 1, SlipArt.Panel);
 
         view.SlipTab = UiKit.Button(root, "SlipTab", new Vector3(-150f, 262f, 0f), 280f, 58f, Depth + 3, "button_wide", Neutral, "TIME SLIP", captionSize: 22f);
@@ -119,11 +123,12 @@ internal static class TimeSlipBuilder
         UiKit.Text(page, "ChartMph", new Vector3(-480f, top + 14f, 0f), 80f, 16f, RaceHudBuilder.Muted, Depth + 2, text: "MPH");
         UiKit.Text(page, "ChartKmh", new Vector3(480f, top + 14f, 0f), 80f, 16f, RaceHudBuilder.Muted, Depth + 2, text: "KM/H");
         UiKit.Text(page, "ChartSeconds", new Vector3(0f, centre.Y - (size.Y / 2f) - 34f, 0f), 200f, 14f, RaceHudBuilder.Muted, Depth + 2, text: "SECONDS", bold: false);
-        Legend(page, -330f, top + 40f, Blue, "YOU");
-        Legend(page, -200f, top + 40f, Red, "OPPONENT");
-        Legend(page, 20f, top + 40f, new Color(46, 226, 122), "GOOD SHIFT", dot: true);
-        Legend(page, 180f, top + 40f, new Color(255, 178, 30), "EARLY SHIFT", dot: true);
-        Legend(page, 340f, top + 40f, new Color(255, 52, 69), "LATE SHIFT", dot: true);
+        Legend(page, -420f, top + 40f, Blue, "YOU");
+        Legend(page, -300f, top + 40f, Red, "OPPONENT");
+        Legend(page, -140f, top + 40f, new Color(69, 227, 255), "NITRO");
+        Legend(page, 0f, top + 40f, new Color(46, 226, 122), "GOOD SHIFT", dot: true);
+        Legend(page, 160f, top + 40f, new Color(255, 178, 30), "EARLY SHIFT", dot: true);
+        Legend(page, 320f, top + 40f, new Color(255, 52, 69), "LATE SHIFT", dot: true);
         view.TimeTicks = Ticks(page, "ChartTime", 12, TextAlignment.Center);
         view.MphTicks = Ticks(page, "ChartMphTick", 10, TextAlignment.Right);
         view.KmhTicks = Ticks(page, "ChartKmhTick", 10, TextAlignment.Left);

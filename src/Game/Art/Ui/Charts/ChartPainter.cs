@@ -17,8 +17,25 @@ public static class ChartPainter
 
     private const int PointsPerStroke = 24;
 
-    /// <summary>Paints the chart onto a canvas; <paramref name="scale"/> is pixels per layout unit.</summary>
-    public static void Draw(Canvas c, ChartAxis x, ChartAxis y, IReadOnlyList<ChartSeries> series, IReadOnlyList<ChartMarker> markers, float scale)
+    /// <summary>
+    /// A chart painted into a new texture of <paramref name="size"/> layout units, sharp on a window as tall as
+    /// <paramref name="windowHeight"/> pixels (up to twice the 720 of the layout).
+    /// </summary>
+    public static Texture Paint(string name, Vector2 size, int windowHeight, ChartAxis x, ChartAxis y, IReadOnlyList<ChartSeries> series, IReadOnlyList<ChartMarker> markers, IReadOnlyList<(Vector2 Span, Color Colour)> bands)
+    {
+        var scale = Math.Clamp(windowHeight / 720f, 1f, 2f);
+        var texture = new Texture(name, (int)(size.X * scale), (int)(size.Y * scale)) { Repeat = false };
+        var canvas = new Canvas(texture);
+        Draw(canvas, x, y, series, markers, bands, scale);
+        canvas.Commit();
+        return texture;
+    }
+
+    /// <summary>
+    /// Paints the chart onto a canvas; <paramref name="scale"/> is pixels per layout unit. Each band is a
+    /// stretch of the horizontal axis (from X to Y) shown as a bar along the foot of the plot.
+    /// </summary>
+    public static void Draw(Canvas c, ChartAxis x, ChartAxis y, IReadOnlyList<ChartSeries> series, IReadOnlyList<ChartMarker> markers, IReadOnlyList<(Vector2 Span, Color Colour)> bands, float scale)
     {
         ArgumentNullException.ThrowIfNull(c);
         var plate = new RoundedRectShape(0f, 0f, c.Width, c.Height, 12f * scale);
@@ -29,9 +46,21 @@ public static class ChartPainter
             PaintArea(c, x, y, series[i], scale);
         }
 
+        for (var i = 0; i < bands.Count; i++)
+        {
+            var from = ToPixel(c, x, y, bands[i].Span.X, y.Min, scale);
+            var to = ToPixel(c, x, y, bands[i].Span.Y, y.Min, scale);
+            var bar = new RoundedRectShape(from.X, from.Y - (9f * scale), MathF.Max(to.X - from.X, 2f * scale), 6f * scale, 3f * scale);
+            c.Glow(bar, bands[i].Colour.Alpha(0.5f), 3f * scale);
+            c.Fill(bar, bands[i].Colour);
+        }
+
         for (var i = 0; i < markers.Count; i++)
         {
-            PaintMarkerLine(c, x, markers[i], scale);
+            if (markers[i].Upright)
+            {
+                PaintMarkerLine(c, x, markers[i], scale);
+            }
         }
 
         for (var i = 0; i < series.Count; i++)
