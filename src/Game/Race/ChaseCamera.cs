@@ -30,6 +30,9 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>The structures the camera must never enter, read from their renderers when the scene starts.</summary>
     public SceneObject[] Obstacles = Array.Empty<SceneObject>();
 
+    /// <summary>How far the lens sits from the midway line towards the rival's lane (towards +x without a rival), metres.</summary>
+    public float Aside;
+
     /// <summary>Height of the lens over the target, metres.</summary>
     public float Height = 4.4f;
 
@@ -90,7 +93,7 @@ public sealed class ChaseCamera : Behaviour
         var car = Target.Transform.Position;
         var midway = Rival is null ? car.X : (car.X + Rival.Transform.Position.X) * 0.5f;
         var towardsRival = Rival is not null && Rival.Transform.Position.X < car.X ? -1f : 1f;
-        var position = new Vector3(midway, car.Y + Height, car.Z - Back);
+        var position = new Vector3(midway + (towardsRival * Aside), car.Y + Height, car.Z - Back);
         position.Y = PassingHeight(position);
         Transform.Position = position;
         var look = new Vector3(midway + (towardsRival * Look.X), car.Y + Look.Y, car.Z + Look.Z);

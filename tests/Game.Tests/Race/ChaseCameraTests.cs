@@ -23,7 +23,7 @@ public class ChaseCameraTests
     public static TheoryData<string, DriveStrategy, int, int> Races()
     {
         var data = new TheoryData<string, DriveStrategy, int, int>();
-        foreach (var track in Scenes.SceneList.Tracks)
+        foreach (var track in Game.Scenes.SceneList.Tracks)
         {
             data.Add(track, DriveStrategy.PerfectNitro, 1280, 720);
             data.Add(track, DriveStrategy.Sloppy, 1024, 768);
