@@ -28,6 +28,11 @@ internal static class Program
             return BalanceReport.Print(Console.Out);
         }
 
+        if (only == "torture")
+        {
+            return Torture.TortureSuite.Command(args[1..], Console.Out);
+        }
+
         // The load first: its "first" figure is a cold start of the art caches.
         if (only is null or "load")
         {
@@ -53,6 +58,11 @@ internal static class Program
         if (only is null or "garage")
         {
             GarageBench.Run();
+        }
+
+        if (only is null or "save")
+        {
+            SaveBench.Run(Print);
         }
 
         if (only is null or "burnout")

@@ -33,11 +33,12 @@ internal static class RecordsBench
         GameManager.Paused = false;
         IntroHelper.Ready = false;
         using var host = new HeadlessHost(GameSetup.Configure, store, seed: 1, rethrowScriptErrors: true);
-        Race(host, records: true); // the win whose ghost the later races ride with
+        // The win whose ghost the later races ride with: faster than they are, so it shows ahead of the car.
+        Race(host, records: true, DriveStrategy.PerfectNitro);
         var with = new List<double>(16384);
         var without = new List<double>(16384);
         var ratios = new List<double>();
-        for (var round = 0; round < 12; round++)
+        for (var round = 0; round < 20; round++)
         {
             // Each round races both ways back to back, in alternating order; the figure is the median of the
             // rounds' ratios, which a slow spell of the machine during one round cannot move much.
@@ -94,9 +95,9 @@ internal static class RecordsBench
     }
 
     /// <summary>The frame times of one race from the end of the countdown to its result.</summary>
-    private static List<double> Race(HeadlessHost host, bool records)
+    private static List<double> Race(HeadlessHost host, bool records, DriveStrategy strategy = DriveStrategy.Perfect)
     {
-        var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.PerfectNitro);
+        var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, strategy);
         if (!records)
         {
             host.Get<RaceRecorder>("RaceRecorder").Enabled = false;
