@@ -60,6 +60,11 @@ internal static class Program
             GarageBench.Run();
         }
 
+        if (only is null or "menus")
+        {
+            MenuBench.Run();
+        }
+
         if (only is null or "save")
         {
             SaveBench.Run(Print);
@@ -68,6 +73,11 @@ internal static class Program
         if (only is null or "burnout")
         {
             WarmUpBench.Run();
+        }
+
+        if (only == "first-load" && args.Length > 1)
+        {
+            return MenuBench.FirstLoad(args[1]);
         }
 
         return 0;

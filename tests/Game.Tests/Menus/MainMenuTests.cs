@@ -13,6 +13,8 @@ public class MainMenuTests
 {
     internal static HeadlessHost OpenMenu(System.Action<MemorySettingsStore>? save = null)
     {
+        // The music is made in the background while the menu builds; made first here, it starts on its cue.
+        Game.Art.Sounds.SoundLibrary.Get("music_loop");
         var store = new MemorySettingsStore();
         save?.Invoke(store);
         var host = GameHost.Create(store);
