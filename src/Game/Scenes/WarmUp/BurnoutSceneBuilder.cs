@@ -76,8 +76,11 @@ public static class BurnoutSceneBuilder
         lens.FarClip = 650f;
         var chase = camera.AddComponent<ChaseCamera>();
         chase.Target = car.Root;
-        chase.LookX = WarmUpLayout.TrackX + 0.6f;
-        chase.LookHeight = WarmUpLayout.RoadY + 0.3f;
+        // Low beside the car and looking across the stage, as a warm-up is watched from the side of the strip.
+        chase.Aside = 2.5f;
+        chase.Height = 2.7f;
+        chase.Back = 8.2f;
+        chase.Look = new Vector3(WarmUpLayout.TrackX + 0.6f - WarmUpLayout.PlayerX, 0.3f, 9f);
         TrackSceneryBuilder.AddWeather(camera, data.Theme);
         yield return 1f;
     }
