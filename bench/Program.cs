@@ -28,6 +28,11 @@ internal static class Program
             return BalanceReport.Print(Console.Out);
         }
 
+        if (only == "torture")
+        {
+            return Torture.TortureSuite.Command(args[1..], Console.Out);
+        }
+
         // The load first: its "first" figure is a cold start of the art caches.
         if (only is null or "load")
         {
@@ -46,13 +51,33 @@ internal static class Program
 
         if (only is null or "records")
         {
-            RecordsBench.TelemetryOverhead(Print);
-            RecordsBench.HistoryWrite(Print);
+            var (race, ghost) = RecordsBench.TelemetryOverhead(Print);
+            RecordsBench.HistoryWrite(Print, race, ghost);
         }
 
         if (only is null or "garage")
         {
             GarageBench.Run();
+        }
+
+        if (only is null or "menus")
+        {
+            MenuBench.Run();
+        }
+
+        if (only is null or "save")
+        {
+            SaveBench.Run(Print);
+        }
+
+        if (only is null or "burnout")
+        {
+            WarmUpBench.Run();
+        }
+
+        if (only == "first-load" && args.Length > 1)
+        {
+            return MenuBench.FirstLoad(args[1]);
         }
 
         return 0;

@@ -25,18 +25,20 @@ internal static class RecordsBench
     /// Whole races on the Beach strip with a ghost riding along, and the same races with the recorder and the
     /// ghost switched off, taken in turns in one process so that the machine's load falls on both alike.
     /// </summary>
-    public static void TelemetryOverhead(Action<string, double, string> print)
+    /// <returns>The history's record of the fastest of those races and its ghost, for <see cref="HistoryWrite"/>.</returns>
+    public static (RaceRecord Race, GhostRun Ghost) TelemetryOverhead(Action<string, double, string> print)
     {
         var store = new MemorySettingsStore();
         store.SetInt(ProgressKeys.Intro, 1);
         GameManager.Paused = false;
         IntroHelper.Ready = false;
         using var host = new HeadlessHost(GameSetup.Configure, store, seed: 1, rethrowScriptErrors: true);
-        Race(host, records: true); // the win whose ghost the later races ride with
+        // The win whose ghost the later races ride with: faster than they are, so it shows ahead of the car.
+        Race(host, records: true, DriveStrategy.PerfectNitro);
         var with = new List<double>(16384);
         var without = new List<double>(16384);
         var ratios = new List<double>();
-        for (var round = 0; round < 12; round++)
+        for (var round = 0; round < 20; round++)
         {
             // Each round races both ways back to back, in alternating order; the figure is the median of the
             // rounds' ratios, which a slow spell of the machine during one round cannot move much.
@@ -52,10 +54,11 @@ internal static class RecordsBench
         print("race.telemetry.frame.median", Program.Percentile(with, 0.5), "us");
         print("race.plain.frame.median", Program.Percentile(without, 0.5), "us");
         print("race.telemetry.overhead", Program.Percentile(ratios, 0.5), "ratio");
+        return RaceHistory.Of(host.Engine).GhostFor("Beach", 1) ?? throw new InvalidOperationException("The benchmark's races were not won.");
     }
 
-    /// <summary>One race written to the history (with its ghost) in its frame's transaction, to a real file: the commit's time.</summary>
-    public static void HistoryWrite(Action<string, double, string> print)
+    /// <summary>A race written to the history (with its ghost) in its frame's transaction, to a real file: the commit's time.</summary>
+    public static void HistoryWrite(Action<string, double, string> print, RaceRecord race, GhostRun ghost)
     {
         var folder = Path.Combine(Path.GetTempPath(), "shiftpoint-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -64,15 +67,6 @@ internal static class RecordsBench
             using var save = SettingsDatabase.Open(Path.Combine(folder, SettingsDatabase.DefaultFileName), log);
             var history = new RaceHistory(log);
             save.Attach(history);
-            var trace = new CarTrace(1100, Frame);
-            for (var i = 0; i < trace.Capacity; i++)
-            {
-                var t = i * Frame;
-                trace.Add(0.9f * t * t, 1.8f * t, 1 + (i / 220), 3f, false);
-            }
-
-            var ghost = GhostRun.FromTrace(trace);
-            var race = new RaceRecord { Track = "Beach", Event = 1, Won = true, Seconds = 18.15f, ClockSeconds = 18.18f, PerfectShifts = 5, Shifts = 5 };
             var times = new List<double>();
             for (var i = 0; i < 33; i++)
             {
@@ -101,9 +95,9 @@ internal static class RecordsBench
     }
 
     /// <summary>The frame times of one race from the end of the countdown to its result.</summary>
-    private static List<double> Race(HeadlessHost host, bool records)
+    private static List<double> Race(HeadlessHost host, bool records, DriveStrategy strategy = DriveStrategy.Perfect)
     {
-        var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.PerfectNitro);
+        var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, strategy);
         if (!records)
         {
             host.Get<RaceRecorder>("RaceRecorder").Enabled = false;

@@ -5,7 +5,8 @@ set -euo pipefail
 
 wanted=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libasound2 libicu72)
 if [[ "${1:-}" == "--xvfb" ]]; then
-  wanted+=(xvfb xauth)
+  # The tests also kill the game at chosen writes (strace) and mark a save immutable (chattr).
+  wanted+=(xvfb xauth strace e2fsprogs)
 fi
 
 missing=()

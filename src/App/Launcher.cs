@@ -15,7 +15,9 @@ namespace Shiftpoint.App;
 /// <summary>Puts the game together from the command line's choices and runs it in a window.</summary>
 internal static class Launcher
 {
-    // 2 is the command line's own (a value the game cannot run with).
+    // 2 is the command line's own (a value the game cannot run with); a save folder no race could be saved in
+    // is such a value too.
+    public const int CannotSave = 2;
     public const int AlreadyRunning = 3;
     public const int NoDisplay = 69;
     public const int Failed = 70;
@@ -32,6 +34,18 @@ internal static class Launcher
         }
 
         var folder = DataDirectory.Resolve(options.DataDir);
+        if (folder.Problem is not null)
+        {
+            // On the terminal as well as in the window: whoever started the game from a shell sees it there.
+            if (options.Headless)
+            {
+                log.Error(folder.Problem + " Nothing was raced: a headless race is only run where its result can be saved.");
+                return CannotSave;
+            }
+
+            log.Error(folder.Problem);
+        }
+
         using var instance = folder.Path is null ? null : InstanceLock.TryAcquire(folder.Path);
         if (folder.Path is not null && instance is null)
         {
@@ -39,7 +53,22 @@ internal static class Launcher
             return AlreadyRunning;
         }
 
+        if (instance?.Refusal is { } refusal)
+        {
+            log.Error(refusal);
+            return AlreadyRunning;
+        }
+
         using var save = OpenSave(folder, log, out var problems);
+        if (options.Headless && save is { IsPersistent: false })
+        {
+            // The save said why on the line above; a result printed but never saved would be a lie.
+            log.Error(save.IsLockedByAnother
+                ? $"Nothing was raced: the save in {folder.Path} is in use by another program."
+                : "Nothing was raced: a headless race is only run where its result can be saved.");
+            return save.IsLockedByAnother ? AlreadyRunning : CannotSave;
+        }
+
         using IAudioBackend audio = options.Mute || options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
         using var engine = new Engine(new EngineOptions
         {

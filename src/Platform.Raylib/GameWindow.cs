@@ -22,6 +22,8 @@ public sealed class GameWindow
     private readonly KeyboardReader _keyboard = new();
     private readonly WindowKeySource _keys = new();
     private readonly PointerReader _pointer = new();
+    private readonly GamepadReader _gamepad;
+    private readonly WindowGamepadSource _pads = new();
     private readonly ImmediateGui _gui = new();
     private readonly TextureCache _textures = new();
     private readonly FontLibrary _fonts;
@@ -38,6 +40,8 @@ public sealed class GameWindow
     {
         _engine = engine;
         _options = options;
+        _gamepad = new GamepadReader(engine.Log);
+
         // Running on while minimised lets the game see it and pause the race, instead of freezing mid-frame.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync)
@@ -58,12 +62,15 @@ public sealed class GameWindow
             throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 context?).");
         }
 
+        // The smallest window the screens stay readable in; the picture scales down to it and no further.
+        SetWindowMinSize(320, 180);
+
         try
         {
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(Math.Max(0, options.TargetFps));
             _fonts = new FontLibrary(engine.Log);
-            _scene = new SceneRenderer(engine.Log, _textures);
+            _scene = new SceneRenderer(engine.Log, _textures, _fonts);
             _widgets = new WidgetPainter(_textures, _fonts);
             _guiPainter = new GuiPainter(_textures, _fonts);
             _notices = new NoticeBanner(_fonts);
@@ -193,6 +200,7 @@ public sealed class GameWindow
         _engine.Screen.IsFocused = focused;
         _engine.Screen.IsMinimized = IsWindowMinimized();
         _keyboard.Read(_engine.Input, _keys);
+        _gamepad.Read(_engine.Input, _pads);
         if (_keyboard.FullscreenToggleRequested)
         {
             _display.ToggleFullscreen();
@@ -217,8 +225,7 @@ public sealed class GameWindow
         Rlgl.DisableBackfaceCulling();
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
         FocusRingPainter.Paint(_engine.Ui, viewport, _engine.Time.UnscaledTime);
-        _gui.ScreenWidth = width;
-        _gui.ScreenHeight = height;
+        _gui.SetWindowSize(width, height);
         _statistics?.EngineWorkStarting();
         _engine.RunGuiPass(_gui);
         _statistics?.EngineWorkDone();

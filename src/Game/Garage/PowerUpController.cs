@@ -228,6 +228,12 @@ public sealed class PowerUpController : Behaviour
             Cars[c].SetActive(c == carId);
         }
 
+        // Back on the stand the car wears its stripe in use again, not a preview left from its last visit.
+        if (Cars[carId].GetComponent<ShowRoomDisplay>() is { } display)
+        {
+            display.SetMyTexture(display.StoredStripe());
+        }
+
         ShowStrips(carId);
         ActiveCar = Cars[carId];
         CarsSetup(carId);

@@ -15,7 +15,7 @@ namespace Shiftpoint.Game.Garage;
 public sealed class UpgradeController : Behaviour
 {
     /// <summary>Prices of engine stage 1, engine stage 2, nitro, wheels and weight reduction.</summary>
-    public static readonly int[] Prices = { 1000, 1500, 500, 2000, 3000 };
+    public static readonly System.Collections.Generic.IReadOnlyList<int> Prices = new[] { 1000, 1500, 500, 2000, 3000 };
 
     private static readonly string[] PreviewArguments = { "Engine1", "Engine2", string.Empty, "Wheels", "WeightReduction" };
     private static readonly TweenArgs PanelIn = PanelTo(-104.2f);

@@ -23,6 +23,12 @@ public sealed class BGSound : Behaviour
     /// <summary>Seconds from the scene's start to the first note, so the menu's start sound is heard first.</summary>
     public float StartDelay;
 
+    /// <summary>
+    /// The music's name in the sound library, when <see cref="MyAudioS"/> is left without a clip so the music
+    /// can be made while the menu builds and shows; it starts once it is made.
+    /// </summary>
+    public string MusicClip = string.Empty;
+
     private System.Action? _play;
 
     /// <summary>The live music object's script, or null before the main menu has run.</summary>
@@ -96,6 +102,18 @@ public sealed class BGSound : Behaviour
 
     private void Play()
     {
+        if (MyAudioS.Clip is null && MusicClip.Length > 0)
+        {
+            if (!Art.Sounds.SoundLibrary.IsReady(MusicClip))
+            {
+                // Still being made on a slow machine: look again shortly rather than hold the menu up.
+                Invoke(_play!, 0.1f);
+                return;
+            }
+
+            MyAudioS.Clip = Art.Sounds.SoundLibrary.Get(MusicClip);
+        }
+
         if (!MyAudioS.IsPlaying)
         {
             MyAudioS.Play();

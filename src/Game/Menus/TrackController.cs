@@ -300,7 +300,8 @@ public sealed class TrackController : Behaviour
 
     private IEnumerator LoadScene()
     {
-        var load = Engine.Scenes.LoadInBackground(TRACK);
+        // Before the very first race the warm-up comes first; it leads on to this track by itself.
+        var load = Engine.Scenes.LoadInBackground(Race.WarmUp.WarmUpRoute.SceneFor(TRACK));
         while (!load.IsDone)
         {
             Loading.FillAmount = load.Progress;

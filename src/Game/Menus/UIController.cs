@@ -75,6 +75,18 @@ public sealed class UIController : Behaviour
     /// <summary>The tracks button.</summary>
     public void RaceTracks() => Leave("RaceTracks");
 
+    /// <summary>The warm-up button: a burnout before a race on the first track, at its furthest open event.</summary>
+    public void WarmUp()
+    {
+        if (StartLoading)
+        {
+            return;
+        }
+
+        Race.WarmUp.WarmUpRoute.ChooseEvent();
+        Leave(Race.WarmUp.WarmUpRoute.Scene);
+    }
+
     /// <summary>The help button: how a race is won.</summary>
     public void Help() => Leave("Help");
 

@@ -15,7 +15,8 @@ public static class SceneBuilders
         "Help" => Menus.HelpSceneBuilder.Build(scene),
         "MyCars" => Garage.MyCarsSceneBuilder.Build(scene),
         "PowerUps" => Garage.PowerUpsSceneBuilder.Build(scene),
+        "Burnout" => WarmUp.BurnoutSceneBuilder.Build(scene),
         _ when SceneList.TrackNumber(scene.Name) > 0 => Race.RaceSceneBuilder.Build(scene, Race.RaceTrackData.For(scene.Name)),
-        _ => PlaceholderScene.Build(scene),
+        _ => throw new System.ArgumentException($"'{scene.Name}' is not a scene of the game.", nameof(scene)),
     };
 }

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LightingShader _lighting;
     private readonly ParticlePainter _particles;
+    private readonly TextMeshPainter? _texts;
     private readonly List<QueuedDraw> _transparent = new(64);
     private readonly List<QueuedDraw> _opaque = new(256);
     private readonly SceneLighting _defaultLighting = new();
@@ -30,8 +31,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _litMaterial;
     private RlMaterial _unlitMaterial;
 
-    public SceneRenderer(EngineLog log, TextureCache textures)
+    public SceneRenderer(EngineLog log, TextureCache textures, UI.FontLibrary? fonts = null)
     {
+        _texts = fonts is null ? null : new TextMeshPainter(fonts);
         Textures = textures;
         Meshes = new MeshCache(log);
         _lighting = new LightingShader();
@@ -93,6 +95,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawRenderers(engine.Scenes.Active.Renderers, view, frustum);
         DrawOpaque();
         DrawTransparent();
+        _texts?.Paint(engine.Scenes.Persistent.TextMeshes);
+        _texts?.Paint(engine.Scenes.Active.TextMeshes);
         _particles.Paint(engine.Scenes.Persistent.Particles, view);
         _particles.Paint(engine.Scenes.Active.Particles, view);
         EndMode3D();

@@ -74,6 +74,9 @@ public sealed class AudioSource : Core.Component
         }
     }
 
+    /// <summary>Starts the clip whenever the object becomes active (a scene's ambient sound starts with the scene).</summary>
+    public bool PlayOnEnable { get; set; }
+
     /// <summary>True while the clip sounds (or would, on a machine without audio).</summary>
     public bool IsPlaying => Current is { IsPlaying: true };
 
@@ -119,6 +122,14 @@ public sealed class AudioSource : Core.Component
         voice.Loop = _loop;
         voice.Pitch = _pitch;
         Engine.Audio.SetVoiceVolume(voice, _mute ? 0f : _volume);
+    }
+
+    internal override void EngineActivated()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
     }
 
     internal override void EngineDeactivated() => Stop();

@@ -53,6 +53,8 @@ public sealed class Scene
 
     internal List<ParticleEffect> Particles { get; } = new();
 
+    internal List<Rendering.TextMesh> TextMeshes { get; } = new();
+
     internal List<AnimationPlayer> Animators { get; } = new();
 
     internal List<AudioSource> AudioSources { get; } = new();
@@ -158,6 +160,9 @@ public sealed class Scene
             case ParticleEffect p:
                 Particles.Add(p);
                 break;
+            case Rendering.TextMesh t:
+                TextMeshes.Add(t);
+                break;
             case AnimationPlayer a:
                 Animators.Add(a);
                 break;
@@ -208,6 +213,7 @@ public sealed class Scene
         RemoveDead(Cameras);
         RemoveDead(Lightings);
         RemoveDead(Particles);
+        RemoveDead(TextMeshes);
         RemoveDead(Animators);
         RemoveDead(AudioSources);
         RemoveDead(Bodies);

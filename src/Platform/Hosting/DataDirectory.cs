@@ -72,7 +72,9 @@ public sealed class DataDirectory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            var reason = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            var reason = e is UnauthorizedAccessException ? "permission denied"
+                : File.Exists(chosen) ? "it is a file, not a folder"
+                : e.Message;
             return new DataDirectory(null, origin, $"The save folder {chosen} (from {origin}) could not be created ({reason}), so your progress will not be saved this time.");
         }
     }

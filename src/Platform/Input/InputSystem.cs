@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -22,22 +23,24 @@ public sealed class InputSystem
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressedThisFrame = new();
     private readonly HashSet<Key> _releasedThisFrame = new();
-    private readonly Dictionary<string, (Key Negative, Key Positive, Key AltNegative, Key AltPositive)> _axes = new()
-    {
-        ["Vertical"] = (Key.Down, Key.Up, Key.S, Key.W),
-        ["Horizontal"] = (Key.Left, Key.Right, Key.A, Key.D),
-        ["Throttle"] = (Key.None, Key.Up, Key.None, Key.W),
-        ["Brake"] = (Key.None, Key.Down, Key.None, Key.S),
-        ["Handbrake"] = (Key.None, Key.Space, Key.None, Key.None),
-        ["Clutch"] = (Key.None, Key.C, Key.None, Key.None),
-    };
+    private readonly Dictionary<string, float> _screenControls = new(StringComparer.Ordinal);
+    private bool[] _held = Array.Empty<bool>();
+    private bool[] _wentDown = Array.Empty<bool>();
+    private bool[] _wentUp = Array.Empty<bool>();
+    private int _stateVersion = -1;
+    private GamepadState _incomingPad;
 
-    private readonly Dictionary<string, Key> _buttons = new()
-    {
-        ["ShiftUp"] = Key.E,
-        ["ShiftDown"] = Key.Q,
-        ["StartEngine"] = Key.Enter,
-    };
+    /// <summary>Sticks move this far (of full travel) before they count: worn sticks rest a little off centre.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    /// <summary>Triggers are pulled this far before they count.</summary>
+    public const float TriggerDeadZone = 0.04f;
+
+    /// <summary>The table of named axes and buttons; entries may be replaced while the game runs.</summary>
+    public InputMap Bindings { get; } = new();
+
+    /// <summary>The gamepad as of this frame (<see cref="GamepadState.Disconnected"/> when there is none).</summary>
+    public GamepadState Gamepad { get; private set; }
 
     /// <summary>Where the pointer is on the canvas (origin at the centre, y up).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -75,33 +78,71 @@ public sealed class InputSystem
     /// <summary>True when the key went up this frame.</summary>
     public bool GetKeyUp(Key key) => _releasedThisFrame.Contains(key);
 
-    /// <summary>A named axis from −1 to 1 ("Vertical", "Horizontal", "Throttle", "Brake", "Handbrake", "Clutch").</summary>
+    /// <summary>Sets the gamepad reading for the next frame; a disconnected state releases everything it held.</summary>
+    public void FeedGamepad(in GamepadState state) => _incomingPad = state;
+
+    /// <summary>
+    /// Holds a named input from an on-screen control (a pedal or button the pointer holds), 0 to let go. It
+    /// adds to the keys and the pad; values outside 0 to 1 are clamped and not-a-number lets go.
+    /// </summary>
+    public void SetScreenControl(string name, float value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _screenControls[name] = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// A named axis of <see cref="Bindings"/>: the sum of its keys, gamepad and on-screen control, clamped to its
+    /// range (−1 to 1, or 0 to 1 for pedals). Unknown names read 0.
+    /// </summary>
     public float GetAxis(string name)
     {
-        if (!_axes.TryGetValue(name, out var a))
+        var b = Bindings.Find(name);
+        if (b is null)
         {
             return 0f;
         }
 
         var v = 0f;
-        if (IsDown(a.Positive) || IsDown(a.AltPositive))
+        if (IsDown(b.Positive) || IsDown(b.AltPositive))
         {
             v += 1f;
         }
 
-        if (IsDown(a.Negative) || IsDown(a.AltNegative))
+        if (IsDown(b.Negative) || IsDown(b.AltNegative))
         {
             v -= 1f;
         }
 
-        return v;
+        v += PadValue(b);
+        if (_screenControls.TryGetValue(name, out var screen))
+        {
+            v += screen;
+        }
+
+        return b.Range == AxisRange.Pedal ? Math.Clamp(v, 0f, 1f) : Math.Clamp(v, -1f, 1f);
     }
 
-    /// <summary>True while the key of a named button is held ("ShiftUp", "ShiftDown", "StartEngine").</summary>
-    public bool GetButton(string name) => _buttons.TryGetValue(name, out var k) && _down.Contains(k);
+    /// <summary>True while a named input of <see cref="Bindings"/> is held (an axis counts past half way).</summary>
+    public bool GetButton(string name)
+    {
+        var i = Bindings.IndexOf(name);
+        return i >= 0 && i < _held.Length && _held[i];
+    }
 
-    /// <summary>True when the key of a named button went down this frame.</summary>
-    public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out var k) && _pressedThisFrame.Contains(k);
+    /// <summary>True when a named input went down this frame; a key tapped within the frame counts.</summary>
+    public bool GetButtonDown(string name)
+    {
+        var i = Bindings.IndexOf(name);
+        return i >= 0 && i < _wentDown.Length && _wentDown[i];
+    }
+
+    /// <summary>True when a named input went up this frame.</summary>
+    public bool GetButtonUp(string name)
+    {
+        var i = Bindings.IndexOf(name);
+        return i >= 0 && i < _wentUp.Length && _wentUp[i];
+    }
 
     internal void BeginFrame()
     {
@@ -138,9 +179,86 @@ public sealed class InputSystem
         }
 
         PointerPosition = _incomingPointerPosition;
+        Gamepad = _incomingPad;
+        UpdateNamedStates();
         _incomingKeys.Clear();
         _incomingPointer.Clear();
     }
 
     private bool IsDown(Key k) => k != Key.None && _down.Contains(k);
+
+    private bool WentDown(Key k) => k != Key.None && _pressedThisFrame.Contains(k);
+
+    private bool WentUp(Key k) => k != Key.None && _releasedThisFrame.Contains(k);
+
+    private float PadValue(InputBinding b)
+    {
+        var pad = Gamepad;
+        if (!pad.IsConnected)
+        {
+            return 0f;
+        }
+
+        var v = 0f;
+        if (b.PadAxis != PadAxis.None)
+        {
+            var raw = pad.Axis(b.PadAxis);
+            v += b.PadAxis is PadAxis.LeftTrigger or PadAxis.RightTrigger ? Beyond(raw, TriggerDeadZone) : Beyond(raw, StickDeadZone);
+        }
+
+        if (pad.IsDown(b.PadPositive))
+        {
+            v += 1f;
+        }
+
+        if (pad.IsDown(b.PadNegative))
+        {
+            v -= 1f;
+        }
+
+        return v;
+    }
+
+    /// <summary>The part of a reading beyond its dead zone, rescaled so that full travel is still 1.</summary>
+    private static float Beyond(float value, float deadZone)
+    {
+        var a = MathF.Abs(value);
+        return a <= deadZone ? 0f : MathF.CopySign((a - deadZone) / (1f - deadZone), value);
+    }
+
+    /// <summary>Works out which named inputs are held, went down and went up this frame.</summary>
+    private void UpdateNamedStates()
+    {
+        var list = Bindings.Bindings;
+        if (_stateVersion != Bindings.Version || _held.Length != list.Count)
+        {
+            // A changed table takes what is held now as its starting point, so that a rebinding fires no stray press.
+            var rebound = _stateVersion >= 0;
+            _held = new bool[list.Count];
+            _wentDown = new bool[list.Count];
+            _wentUp = new bool[list.Count];
+            _stateVersion = Bindings.Version;
+            if (rebound)
+            {
+                for (var i = 0; i < list.Count; i++)
+                {
+                    _held[i] = MathF.Abs(GetAxis(list[i].Name)) >= 0.5f;
+                }
+
+                return;
+            }
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            var was = _held[i];
+            var now = MathF.Abs(GetAxis(b.Name)) >= 0.5f;
+            var tapped = WentDown(b.Positive) || WentDown(b.AltPositive) || WentDown(b.Negative) || WentDown(b.AltNegative);
+            var let = WentUp(b.Positive) || WentUp(b.AltPositive) || WentUp(b.Negative) || WentUp(b.AltNegative);
+            _held[i] = now;
+            _wentDown[i] = (now && !was) || tapped;
+            _wentUp[i] = (was && !now) || (let && !now);
+        }
+    }
 }

@@ -51,6 +51,9 @@ public enum Key
     /// <summary>Letter H.</summary>
     H = 72,
 
+    /// <summary>Letter I.</summary>
+    I = 73,
+
     /// <summary>Letter M.</summary>
     M = 77,
 
@@ -113,6 +116,12 @@ public enum Key
 
     /// <summary>Up arrow.</summary>
     Up = 265,
+
+    /// <summary>Page Up.</summary>
+    PageUp = 266,
+
+    /// <summary>Page Down.</summary>
+    PageDown = 267,
 
     /// <summary>Function key 11.</summary>
     F11 = 300,

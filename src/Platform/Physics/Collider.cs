@@ -10,6 +10,7 @@ namespace Shiftpoint.Platform.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private float _bounciness;
 
     /// <summary>Reports overlaps through OnTriggerEnter/Exit instead of colliding.</summary>
     public bool IsTrigger
@@ -18,6 +19,20 @@ public abstract class Collider : Component
         set
         {
             _isTrigger = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>
+    /// How much of the speed of impact a body keeps, bouncing back off this collider: 0 (the default) none, 1 all.
+    /// Of two touching colliders the bouncier one counts.
+    /// </summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
             MarkDirty();
         }
     }

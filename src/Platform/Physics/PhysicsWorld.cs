@@ -303,7 +303,20 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void OnBeginCollide(Arbiter arbiter) => _beganContacts.Add((arbiter.Body1, arbiter.Body2));
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        // The world raises the start of a contact on each of its two bodies; it is one contact.
+        var pair = (arbiter.Body1, arbiter.Body2);
+        for (var i = 0; i < _beganContacts.Count; i++)
+        {
+            if (_beganContacts[i] == pair)
+            {
+                return;
+            }
+        }
+
+        _beganContacts.Add(pair);
+    }
 
     private void DispatchCollisions()
     {
@@ -379,6 +392,15 @@ public sealed class PhysicsWorld : IDisposable
 
             DetachShape(c);
             AttachShape(c, owner);
+        }
+
+        foreach (var c in _colliders)
+        {
+            var jb = c.StaticBody ?? c.AttachedBody?.Body;
+            if (jb is not null)
+            {
+                jb.Restitution = BounceOf(jb);
+            }
         }
 
         foreach (var b in _bodies)
@@ -507,6 +529,21 @@ public sealed class PhysicsWorld : IDisposable
         {
             _filter.Triggers.Add(shape);
         }
+    }
+
+    /// <summary>A body bounces as its bounciest collider does: the world knows restitution per body, not per shape.</summary>
+    private float BounceOf(JBody body)
+    {
+        var bounce = 0f;
+        foreach (var shape in body.Shapes)
+        {
+            if (_shapeOwners.TryGetValue(shape, out var other))
+            {
+                bounce = MathF.Max(bounce, other.Bounciness);
+            }
+        }
+
+        return bounce;
     }
 
     private void DetachShape(Collider c)

@@ -51,6 +51,23 @@ internal static class SavedFileKeeper
         }
     }
 
+    /// <summary>Deletes a scratch copy this game made of a database (and its companions); never a player's file.</summary>
+    public static void DeleteOwnCopy(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            foreach (var suffix in Companions)
+            {
+                File.Delete(path + suffix);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A scratch copy left behind is harmless; the next start removes it.
+        }
+    }
+
     /// <summary>Whether anything SQLite would pick up is left at a database path.</summary>
     public static bool AnyCompanion(string path)
     {
@@ -89,10 +106,20 @@ internal static class SavedFileKeeper
         if (Directory.Exists(from))
         {
             Directory.Move(from, to);
+            return;
         }
-        else
+
+        try
         {
             File.Move(from, to, overwrite: false);
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(from) && File.Exists(to))
+        {
+            // When a rename is refused (an immutable file), the runtime falls back to copying and then fails to
+            // delete the original: the copy is ours, the original is still in place, so take the copy back, or
+            // every start would leave one more of it.
+            File.Delete(to);
+            throw;
         }
     }
 

@@ -65,6 +65,24 @@ internal static class SettingsConnections
         return rc;
     }
 
+    /// <summary>
+    /// Puts the connection in SQLite's exclusive locking mode and takes the lock now, to hold until the game
+    /// closes: a second guard beside the instance lock, so that no other connection, in this process or
+    /// another, can read or write the file behind the game's back (it gets "database is locked" instead).
+    /// </summary>
+    public static int TakeExclusiveLock(SqliteConnection connection, out string? failure)
+    {
+        UseShortBusyTimeout(connection);
+        var rc = raw.sqlite3_exec(connection.Handle, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT;");
+        failure = rc == raw.SQLITE_OK ? null : raw.sqlite3_errmsg(connection.Handle).utf8_to_string();
+        if (rc != raw.SQLITE_OK && raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        {
+            raw.sqlite3_exec(connection.Handle, "ROLLBACK;");
+        }
+
+        return rc;
+    }
+
     /// <summary>Whether the file can be read at all right now (another program may hold it exclusively).</summary>
     public static bool CanRead(SqliteConnection connection)
     {
@@ -72,24 +90,24 @@ internal static class SettingsConnections
         return raw.sqlite3_exec(connection.Handle, "SELECT count(*) FROM sqlite_schema;") == raw.SQLITE_OK;
     }
 
-    /// <summary>WAL with synchronous FULL: a write is on the device when the call returns, and one writer never blocks readers.</summary>
-    public static string UseDurableJournal(SqliteConnection connection)
+    /// <summary>
+    /// WAL with synchronous FULL (a commit is on the device when it returns, and one writer never blocks
+    /// readers), and the tables the current layout has. Runs only on a file that passed its checks.
+    /// </summary>
+    public static void PrepareForWriting(SqliteConnection connection, Diagnostics.EngineLog log)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA journal_mode = WAL;";
         var mode = command.ExecuteScalar() as string ?? string.Empty;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            log.Warning($"The save file uses journal mode '{mode}' instead of WAL; every write is still flushed to disk.");
+        }
 
         // synchronous belongs to the connection, not the file: set it on every open.
         command.CommandText = "PRAGMA synchronous = FULL;";
         command.ExecuteNonQuery();
-        return mode;
-    }
-
-    /// <summary>Creates the settings table and the record of feature tables when the file has none yet.</summary>
-    public static void EnsureSchema(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = SettingsSchema.CreateTable + SettingsSchema.CreateTablesTable;
+        command.CommandText = SettingsSchema.CreateTablesTable;
         command.ExecuteNonQuery();
     }
 

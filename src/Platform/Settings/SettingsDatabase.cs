@@ -36,6 +36,7 @@ public sealed class SettingsDatabase : ISaveFile, IDisposable
         _writer = opened.Writer;
         _game = new SettingsScope(SettingsSchema.GameScope, this);
         _platform = new SettingsScope(SettingsSchema.PlatformScope, this);
+        IsLockedByAnother = opened.LockedByAnother;
         var problems = opened.Problems;
         var unusable = Load(opened.Rows);
         if (unusable > 0)
@@ -55,6 +56,9 @@ public sealed class SettingsDatabase : ISaveFile, IDisposable
 
     /// <summary>False when changes only live in memory: the file could not be opened for writing, or a write failed and waits to be retried.</summary>
     public bool IsPersistent => _writer is not null && !_disposed && _writer.AllSaved;
+
+    /// <summary>True when another program (perhaps another copy of the game) held the file, so the game runs from memory.</summary>
+    public bool IsLockedByAnother { get; }
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }

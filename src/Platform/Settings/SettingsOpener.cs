@@ -10,8 +10,8 @@ namespace Shiftpoint.Platform.Settings;
 /// <summary>
 /// Opens the save file and decides what to do when it cannot simply be used. The rules, in order of worth:
 /// never lose the player's bytes (a bad file is moved aside, never deleted or overwritten), never crash, never
-/// freeze on another program's lock, and otherwise carry on from the best progress there is: the file itself,
-/// then the last good backup, then what could still be read, then fresh progress.
+/// freeze on another program's lock, and otherwise carry on from the best progress there is: every value that
+/// still reads intact, the last good backup for the rest, fresh progress when there is nothing.
 /// </summary>
 internal sealed class SettingsOpener
 {
@@ -22,6 +22,8 @@ internal sealed class SettingsOpener
     private readonly SettingsFileAccess _access;
     private readonly TimeProvider _clock;
     private readonly List<string> _problems = [];
+    private BackupLoad? _newestBackup;
+    private bool _createdHere;
 
     public SettingsOpener(string path, EngineLog log, SettingsFileAccess access, TimeProvider clock)
     {
@@ -32,6 +34,9 @@ internal sealed class SettingsOpener
         _access = access;
         _clock = clock;
     }
+
+    /// <summary>Where a new file is put together before it takes the save's name, so a crash never leaves half a save.</summary>
+    private string NewFilePath => _path + ".new";
 
     /// <summary>Opens, recovering as needed; never throws for anything the file or folder can do.</summary>
     public SettingsOpenResult Open()
@@ -59,9 +64,11 @@ internal sealed class SettingsOpener
             return FromReadOnlyFolder();
         }
 
+        // An interrupted start of a new file: our own unfinished work, never the player's save.
+        DeleteDatabaseFiles(NewFilePath);
         if (Directory.Exists(_path))
         {
-            return Replace("unreadable", "could not be read (it is a folder, not a file)", [], null);
+            return Replace(new Damage("unreadable", "could not be read (it is a folder, not a file)", null));
         }
 
         if (!File.Exists(_path))
@@ -69,54 +76,52 @@ internal sealed class SettingsOpener
             return StartWithoutFile();
         }
 
-        if (new FileInfo(_path).Length == 0 && !SavedFileKeeper.AnyCompanion(_path))
+        if (WalInspector.FindDamage(_path + "-wal") is { } walDamage)
         {
-            // An empty file is what a crash in the middle of copying leaves; a good backup beats it. With no
-            // backup it is simply a new save (SQLite treats an empty file as an empty database).
-            var backup = LoadBackupForRecovery(out var backupProblem);
-            if (backup.State == BackupState.Good)
-            {
-                return Replace("empty", "was empty", [], null, backup);
-            }
+            return Replace(new Damage("damaged", "was damaged", walDamage));
+        }
 
-            ReportIfAny(backupProblem);
+        if (new FileInfo(_path).Length == 0)
+        {
+            // What a crash in the middle of copying leaves, or a disk that lost the file's pages: a save that
+            // existed and holds nothing is damaged, never a new one.
+            return Replace(new Damage("empty", "was empty", null));
         }
 
         return OpenExisting();
     }
 
-    private SettingsOpenResult OpenExisting()
+    /// <param name="mode">ReadWrite for the player's file; a file this open has just made is opened as it was made.</param>
+    private SettingsOpenResult OpenExisting(SqliteOpenMode mode = SqliteOpenMode.ReadWrite)
     {
         SqliteConnection connection;
         try
         {
-            connection = _access.OpenConnection(SettingsConnections.For(_path, SqliteOpenMode.ReadWrite));
+            connection = _access.OpenConnection(SettingsConnections.For(_path, mode));
         }
         catch (SqliteException e) when (!SettingsConnections.IsBusy(e.SqliteErrorCode))
         {
             return SettingsConnections.IsDamage(e.SqliteErrorCode)
-                ? Replace("damaged", "was damaged", [], e.Message)
-                : Replace("unreadable", $"could not be read ({_access.DescribeOpenFailure(_path)})", [], e.Message);
+                ? Replace(new Damage("damaged", "was damaged", e.Message))
+                : Replace(new Damage("unreadable", $"could not be read ({_access.DescribeOpenFailure(_path)})", e.Message));
         }
 
-        InspectVerdict verdict;
-        List<StoredRow>? rows;
-        string? detail;
         var handedOver = false;
+        FileInspection inspection;
         try
         {
-            verdict = Inspect(connection, out rows, out detail);
-            if (verdict == InspectVerdict.Good)
+            inspection = new FileInspection(connection, _log, NewestBackup());
+            inspection.Run();
+            if (inspection.Verdict == InspectVerdict.Good)
             {
-                var writer = TryCreateWriter(connection, out detail);
+                var writer = StartWriting(connection, inspection, out var failure);
                 if (writer is not null)
                 {
                     handedOver = true;
-                    SettingsBackup.Refresh(connection, _path, _access, _log);
-                    return Persistent(writer, rows!);
+                    return Persistent(writer, inspection.Rows);
                 }
 
-                verdict = InspectVerdict.CannotSave;
+                inspection.CannotSave(failure);
             }
         }
         finally
@@ -127,90 +132,37 @@ internal sealed class SettingsOpener
             }
         }
 
-        return verdict switch
+        return inspection.Verdict switch
         {
-            InspectVerdict.ReadOnly => ReplaceReadOnly(rows!),
-            InspectVerdict.Damaged => Replace("damaged", "was damaged", rows ?? [], detail),
-            InspectVerdict.Locked => InMemory(rows, detail, SettingsProblems.Locked),
-            _ => InMemory(rows, detail, (name, loaded) => SettingsProblems.CannotSave(name, detail ?? "unknown error", loaded)),
+            InspectVerdict.ReadOnly => ReplaceReadOnly(inspection.Rows),
+            InspectVerdict.Damaged => Replace(inspection.Damage!),
+            InspectVerdict.Locked => InMemory(inspection.ReadableRows, inspection.Detail, SettingsProblems.Locked, locked: true),
+            _ => InMemory(inspection.ReadableRows, inspection.Detail, (name, loaded) => SettingsProblems.CannotSave(name, inspection.Detail ?? "unknown error", loaded), locked: false),
         };
     }
 
-    private InspectVerdict Inspect(SqliteConnection connection, out List<StoredRow>? rows, out string? detail)
+    /// <summary>
+    /// Makes a checked file the live save: the newest backup first (of the file as it is, before any
+    /// migration), then the migration to the current layout, then SQLite's exclusive lock as a second guard
+    /// against another copy of the game, then the writer.
+    /// </summary>
+    private SettingsWriter? StartWriting(SqliteConnection connection, FileInspection inspection, out string? failure)
     {
-        rows = null;
-        detail = null;
-
-        // Until the file is known to be good, closing must not checkpoint a -wal into it: a file kept aside
-        // should keep exactly the bytes it had.
-        raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
         try
         {
-            if (SettingsConnections.IsReadOnly(connection))
+            SettingsBackup.Refresh(connection, inspection.Rows, NewestBackup(), _path, _access, _log);
+            if (!inspection.HasChecksums)
             {
-                return SettingsFileReader.TryReadChecked(connection, out rows, out detail)
-                    ? InspectVerdict.ReadOnly
-                    : InspectVerdict.Damaged;
+                SettingsMigration.AddChecksums(connection, inspection.Rows);
+                _log.Info("The save file was brought up to the current layout (each value now carries a checksum).");
             }
 
-            var rc = SettingsConnections.ProbeWriteLock(connection, out var message);
+            var rc = SettingsConnections.TakeExclusiveLock(connection, out failure);
             if (rc != raw.SQLITE_OK)
             {
-                detail = message;
-                if (SettingsConnections.IsDamage(rc))
-                {
-                    return InspectVerdict.Damaged;
-                }
-
-                // Another program may still let us read: WAL readers are never blocked by a writer.
-                rows = SettingsConnections.CanRead(connection) ? SettingsFileReader.ReadRows(connection, out _) : null;
-                return SettingsConnections.IsBusy(rc) ? InspectVerdict.Locked : InspectVerdict.CannotSave;
+                return null;
             }
 
-            // Check before anything writes: switching the journal mode rewrites the header of a file that
-            // might be about to be kept aside.
-            var complaint = SettingsFileReader.QuickCheck(connection);
-            if (complaint is not null)
-            {
-                detail = complaint;
-                rows = SettingsFileReader.ReadRows(connection, out _);
-                return InspectVerdict.Damaged;
-            }
-
-            WarnUnlessWal(SettingsConnections.UseDurableJournal(connection));
-            SettingsConnections.EnsureSchema(connection);
-            rows = SettingsFileReader.ReadRows(connection, out detail);
-            if (detail is not null)
-            {
-                return InspectVerdict.Damaged;
-            }
-
-            raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
-            return InspectVerdict.Good;
-        }
-        catch (SqliteException e)
-        {
-            detail = e.Message;
-            if (SettingsConnections.IsBusy(e.SqliteErrorCode))
-            {
-                return InspectVerdict.Locked;
-            }
-
-            if (SettingsConnections.IsDamage(e.SqliteErrorCode))
-            {
-                rows ??= [];
-                return InspectVerdict.Damaged;
-            }
-
-            return InspectVerdict.CannotSave;
-        }
-    }
-
-    private SettingsWriter? TryCreateWriter(SqliteConnection connection, out string? failure)
-    {
-        try
-        {
-            failure = null;
             return new SettingsWriter(connection, _log);
         }
         catch (SqliteException e)
@@ -230,49 +182,34 @@ internal sealed class SettingsOpener
             return Memory(rows, SettingsProblems.LeftInPlace("could not be written to (it is read-only)", failure ?? string.Empty, loaded), null);
         }
 
+        var tables = ReadTables(Path.Combine(_folder, kept));
         Report(SettingsProblems.CopiedFromReadOnly(kept), null);
-        return CreateFrom(rows);
+        return CreateFrom(rows, tables, []);
     }
 
-    /// <summary>A file that cannot be used: keep it aside and go on from the backup, what could be read, or fresh.</summary>
-    private SettingsOpenResult Replace(string label, string whatHappened, List<StoredRow> salvage, string? detail, BackupLoad? preloaded = null)
+    /// <summary>
+    /// A file that cannot be used as it is: keep it aside, read every value that is still intact out of the
+    /// kept copy, take the rest from the newest good backup, and go on in a new file.
+    /// </summary>
+    private SettingsOpenResult Replace(Damage damage)
     {
-        var kept = SavedFileKeeper.KeepAside(_path, _path, label, _clock.GetLocalNow(), out var failure);
+        var backup = NewestBackup();
+        var kept = SavedFileKeeper.KeepAside(_path, _path, damage.Label, _clock.GetLocalNow(), out var failure);
         if (kept is null)
         {
-            // It cannot be moved, so nothing may be written over it: run from memory.
-            var source = ProgressSource.File;
-            var rows = salvage;
-            if (rows.Count == 0)
-            {
-                var backup = SettingsBackup.Load(_path, _access);
-                (rows, source) = backup.State == BackupState.Good ? (backup.Rows, ProgressSource.Backup) : ([], ProgressSource.Nothing);
-                return Memory(rows, SettingsProblems.LeftInPlace(whatHappened, failure ?? string.Empty, SettingsProblems.Loaded(source, backup.TakenAt)), detail);
-            }
-
-            return Memory(rows, SettingsProblems.LeftInPlace(whatHappened, failure ?? string.Empty, SettingsProblems.Loaded(source, default)), detail);
+            // It cannot be moved, so nothing may be written over it: run from memory with the best there is.
+            var inPlace = SettingsRecovery.Salvage(_path, _access, backup);
+            var merged = SettingsRecovery.Merge(inPlace, backup);
+            var loaded = SettingsProblems.Loaded(merged.FromFile > 0 ? ProgressSource.File : merged.FromBackup > 0 ? ProgressSource.Backup : ProgressSource.Nothing, backup.TakenAt);
+            return Memory(merged.Rows, SettingsProblems.LeftInPlace(damage.WhatHappened(inPlace), failure ?? string.Empty, loaded), damage.Detail);
         }
 
-        string? backupProblem = null;
-        var restoreFrom = preloaded ?? LoadBackupForRecovery(out backupProblem);
-        List<StoredRow> startWith;
-        string outcome;
-        if (restoreFrom.State == BackupState.Good)
-        {
-            (startWith, outcome) = (restoreFrom.Rows, SettingsProblems.RestoredFromBackup(restoreFrom.TakenAt));
-        }
-        else if (salvage.Count > 0)
-        {
-            (startWith, outcome) = (salvage, SettingsProblems.KeptWhatCouldBeRead);
-        }
-        else
-        {
-            (startWith, outcome) = ([], SettingsProblems.StartsFresh);
-        }
-
-        Report(SettingsProblems.Replaced(whatHappened, kept, outcome), detail);
-        ReportIfAny(backupProblem);
-        return CreateFrom(startWith);
+        var keptPath = Path.Combine(_folder, kept);
+        var salvage = SettingsRecovery.Salvage(keptPath, _access, backup);
+        var result = SettingsRecovery.Merge(salvage, backup);
+        var backupTables = backup.State == BackupState.Good ? ReadTables(SettingsBackup.PathFor(_path, backup.Generation)) : [];
+        Report(SettingsProblems.Replaced(damage.WhatHappened(salvage), kept, SettingsProblems.Outcome(result.FromFile, result.FromBackup, backup)), damage.Detail);
+        return CreateFrom(result.Rows, salvage.Tables, backupTables);
     }
 
     private SettingsOpenResult StartWithoutFile()
@@ -289,15 +226,14 @@ internal sealed class SettingsOpener
             _log.Warning($"Files left beside a missing save file were kept as {kept}-wal/-shm.");
         }
 
-        var backup = LoadBackupForRecovery(out var backupProblem);
-        ReportIfAny(backupProblem);
+        var backup = NewestBackup();
         if (backup.State == BackupState.Good)
         {
             Report(SettingsProblems.MissingRestored(backup.TakenAt), null);
-            return CreateFrom(backup.Rows);
+            return CreateFrom(backup.Rows, [], ReadTables(SettingsBackup.PathFor(_path, backup.Generation)));
         }
 
-        return CreateFrom([]);
+        return CreateFrom([], [], []);
     }
 
     /// <summary>Nothing can be created here, so read what there is and keep it all in memory.</summary>
@@ -315,17 +251,18 @@ internal sealed class SettingsOpener
         return Memory(rows, SettingsProblems.FolderReadOnly(_folder, SettingsProblems.Loaded(source, backup.TakenAt)), null);
     }
 
-    private SettingsOpenResult InMemory(List<StoredRow>? rows, string? detail, Func<string, string, string> sentence)
+    private SettingsOpenResult InMemory(List<StoredRow>? rows, string? detail, Func<string, string, string> sentence, bool locked)
     {
         var source = ProgressSource.File;
         var backup = BackupLoad.None;
         if (rows is null)
         {
-            backup = SettingsBackup.Load(_path, _access);
+            backup = NewestBackup();
             (rows, source) = backup.State == BackupState.Good ? (backup.Rows, ProgressSource.Backup) : ([], ProgressSource.Nothing);
         }
 
-        return Memory(rows, sentence(_fileName, SettingsProblems.Loaded(source, backup.TakenAt)), detail);
+        var result = Memory(rows, sentence(_fileName, SettingsProblems.Loaded(source, backup.TakenAt)), detail);
+        return result with { LockedByAnother = locked };
     }
 
     /// <summary>Reads the file where it is without creating anything beside it; null when it cannot be read.</summary>
@@ -355,78 +292,115 @@ internal sealed class SettingsOpener
         return null;
     }
 
-    private BackupLoad LoadBackupForRecovery(out string? problem)
+    /// <summary>
+    /// The newest backup generation that passes its checks, read once per start. A damaged generation is kept
+    /// aside (never deleted), the player is told, and the next older one is tried.
+    /// </summary>
+    private BackupLoad NewestBackup()
     {
-        problem = null;
-        var backup = SettingsBackup.Load(_path, _access);
-        if (backup.State != BackupState.Damaged)
+        if (_newestBackup is not null)
         {
-            return backup;
+            return _newestBackup;
         }
 
-        var backupPath = SettingsBackup.PathFor(_path);
-        var kept = SavedFileKeeper.KeepAside(backupPath, _path, "damaged-backup", _clock.GetLocalNow(), out _);
-        problem = kept is null ? SettingsProblems.BackupDamagedLeft(backupPath) : SettingsProblems.BackupDamaged(kept);
-        _log.Warning($"The backup failed its check: {backup.Failure}");
-        return backup;
-    }
-
-    /// <summary>Creates the save file afresh holding <paramref name="rows"/>, or runs from memory if it cannot.</summary>
-    private SettingsOpenResult CreateFrom(List<StoredRow> rows)
-    {
-        var existed = File.Exists(_path);
-        SqliteConnection? connection = null;
-        try
+        for (var generation = 1; generation <= SettingsBackup.Generations; generation++)
         {
-            connection = _access.OpenConnection(SettingsConnections.For(_path, SqliteOpenMode.ReadWriteCreate));
-            WarnUnlessWal(SettingsConnections.UseDurableJournal(connection));
-            SettingsConnections.EnsureSchema(connection);
-            using (var mark = connection.CreateCommand())
+            var backup = SettingsBackup.Load(_path, _access, generation);
+            if (backup.State == BackupState.Good)
             {
-                mark.CommandText = SettingsSchema.MarkNewFile;
-                mark.ExecuteNonQuery();
+                return _newestBackup = backup;
             }
 
-            CopyRows(connection, rows);
-            var writer = new SettingsWriter(connection, _log);
-            connection = null;
-            SettingsBackup.Refresh(writer.Connection, _path, _access, _log);
-            return Persistent(writer, rows);
+            if (backup.State == BackupState.Damaged)
+            {
+                var backupPath = SettingsBackup.PathFor(_path, generation);
+                var kept = SavedFileKeeper.KeepAside(backupPath, _path, "damaged-backup", _clock.GetLocalNow(), out _);
+                Report(kept is null ? SettingsProblems.BackupDamagedLeft(backupPath) : SettingsProblems.BackupDamaged(kept), backup.Failure);
+            }
+        }
+
+        return _newestBackup = BackupLoad.None;
+    }
+
+    private List<SalvagedTable> ReadTables(string path)
+    {
+        try
+        {
+            using var connection = _access.OpenConnection(SettingsConnections.For(path, SqliteOpenMode.ReadOnly));
+            raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            return SaveTableSalvage.Read(connection);
         }
         catch (SqliteException e)
         {
-            connection?.Dispose();
-            if (!existed)
-            {
-                RemoveUnfinishedFile();
-            }
-
-            return Memory(rows, SettingsProblems.NewFileFailed(e.Message), null);
+            _log.Debug($"The tables of {Path.GetFileName(path)} could not be read ({e.Message}).");
+            return [];
         }
     }
 
-    private void CopyRows(SqliteConnection connection, List<StoredRow> rows)
+    /// <summary>
+    /// Puts a new save file together under a temporary name (holding <paramref name="rows"/> and the features'
+    /// tables) and gives it the save's name only when it is complete, then opens it as any save is opened. A
+    /// crash halfway leaves no save rather than half of one, and the next start tries again.
+    /// </summary>
+    private SettingsOpenResult CreateFrom(List<StoredRow> rows, List<SalvagedTable> tables, List<SalvagedTable> backupTables)
     {
-        if (rows.Count == 0)
+        if (_createdHere)
         {
-            return;
+            return Memory(rows, SettingsProblems.NewFileFailed("the new file failed its own check"), null);
         }
 
-        using var transaction = connection.BeginTransaction();
+        _createdHere = true;
+        try
+        {
+            DeleteDatabaseFiles(NewFilePath);
+            using (var connection = _access.OpenConnection(SettingsConnections.For(NewFilePath, SqliteOpenMode.ReadWriteCreate)))
+            {
+                using var transaction = connection.BeginTransaction();
+                using (var mark = connection.CreateCommand())
+                {
+                    mark.Transaction = transaction;
+                    mark.CommandText = SettingsSchema.MarkNewFile + SettingsSchema.CreateTable + SettingsSchema.CreateTablesTable;
+                    mark.ExecuteNonQuery();
+                }
+
+                CopyRows(connection, transaction, rows);
+                transaction.Commit();
+                foreach (var lost in SaveTableSalvage.Write(connection, tables, backupTables))
+                {
+                    _log.Warning($"Table '{lost}' could not be carried over into the new save file; it is still in the file kept aside.");
+                }
+            }
+
+            File.Move(NewFilePath, _path, overwrite: false);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            DeleteDatabaseFiles(NewFilePath);
+            return Memory(rows, SettingsProblems.NewFileFailed(e.Message), null);
+        }
+
+        return OpenExisting(SqliteOpenMode.ReadWriteCreate);
+    }
+
+    private void CopyRows(SqliteConnection connection, SqliteTransaction transaction, List<StoredRow> rows)
+    {
         using var insert = connection.CreateCommand();
 
         // The driver refuses a command that is not tied to the open transaction.
         insert.Transaction = transaction;
         insert.CommandText =
-            "INSERT INTO settings (scope, key, kind, value) VALUES ($scope, $key, $kind, $value) " +
-            "ON CONFLICT (scope, key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            "INSERT INTO settings (scope, key, kind, value, checksum) VALUES ($scope, $key, $kind, $value, $checksum) " +
+            "ON CONFLICT (scope, key) DO UPDATE SET kind = excluded.kind, value = excluded.value, checksum = excluded.checksum;";
         var scope = insert.Parameters.Add("$scope", SqliteType.Text);
         var key = insert.Parameters.Add("$key", SqliteType.Text);
         var kind = insert.Parameters.Add(new SqliteParameter { ParameterName = "$kind" });
         var value = insert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        var checksum = insert.Parameters.Add("$checksum", SqliteType.Integer);
         foreach (var row in rows)
         {
-            (scope.Value, key.Value, kind.Value, value.Value) = (row.Scope, row.Key, row.Kind, row.Value);
+            // Every row that gets here was read intact (or came from a file of the first layout): seal it as it is.
+            var sealedRow = row.Sealed();
+            (scope.Value, key.Value, kind.Value, value.Value, checksum.Value) = (row.Scope, row.Key, row.Kind, row.Value, sealedRow.Checksum);
             try
             {
                 insert.ExecuteNonQuery();
@@ -437,23 +411,16 @@ internal sealed class SettingsOpener
                 _log.Warning($"Saved value '{row.Key}' could not be copied into the new save file ({e.Message}).");
             }
         }
-
-        transaction.Commit();
-        insert.Transaction = null;
     }
 
-    /// <summary>
-    /// Removes the file this open created a moment ago and could not finish. It holds nothing the player has
-    /// not still got elsewhere, and left behind it would pass for a real, empty save at the next start.
-    /// </summary>
-    private void RemoveUnfinishedFile()
+    private void DeleteDatabaseFiles(string path)
     {
         try
         {
-            File.Delete(_path);
+            File.Delete(path);
             foreach (var suffix in SavedFileKeeper.Companions)
             {
-                File.Delete(_path + suffix);
+                File.Delete(path + suffix);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -482,28 +449,12 @@ internal sealed class SettingsOpener
         }
     }
 
-    private void WarnUnlessWal(string journalMode)
-    {
-        if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            _log.Warning($"The save file uses journal mode '{journalMode}' instead of WAL; every write is still flushed to disk.");
-        }
-    }
-
     private SettingsOpenResult Persistent(SettingsWriter writer, List<StoredRow> rows) => new(writer, rows, _problems);
 
     private SettingsOpenResult Memory(List<StoredRow> rows, string problem, string? detail)
     {
         Report(problem, detail);
         return new SettingsOpenResult(null, rows, _problems);
-    }
-
-    private void ReportIfAny(string? problem)
-    {
-        if (problem is not null)
-        {
-            Report(problem, null);
-        }
     }
 
     private void Report(string problem, string? detail)

@@ -17,6 +17,16 @@ internal static class SettingsProblems
     /// <summary>Tail of a sentence: nothing could be saved from the file.</summary>
     public const string StartsFresh = "no backup could be used, so the game starts with fresh progress.";
 
+    /// <summary>Tail of a sentence: what a replaced file's progress was made of.</summary>
+    public static string Outcome(int fromFile, int fromBackup, BackupLoad backup) => (fromFile, fromBackup) switch
+    {
+        (0, 0) => StartsFresh,
+        (0, _) => RestoredFromBackup(backup.TakenAt),
+        (_, 0) when backup.State == BackupState.Good => "every value in it could still be read and was kept.",
+        (_, 0) => KeptWhatCouldBeRead,
+        _ => string.Create(CultureInfo.InvariantCulture, $"the {fromFile} values that could still be read were kept and the other {fromBackup} came from the last backup ({Stamp(backup.TakenAt)})."),
+    };
+
     /// <summary>A file that had to be replaced: "Your save file was damaged. It was kept as X and ...".</summary>
     public static string Replaced(string whatHappened, string keptAs, string outcome) =>
         $"Your save file {whatHappened}. It was kept as {keptAs} and {outcome}";

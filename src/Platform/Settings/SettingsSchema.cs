@@ -20,14 +20,24 @@ internal static class SettingsSchema
     /// <summary>"SHPT": lets anyone inspecting the file with other tools see whose it is.</summary>
     public const int ApplicationId = 0x53485054;
 
-    /// <summary>Raised when the layout changes, so a later version can tell old files apart.</summary>
-    public const int Version = 1;
+    /// <summary>
+    /// Raised when the layout changes, so a later version can tell old files apart. 1: the settings table;
+    /// 2: each settings row carries a checksum of its scope, key, kind and value.
+    /// </summary>
+    public const int Version = 2;
+
+    /// <summary>The first layout, without checksums: read as it is, and migrated when it can be written.</summary>
+    public const int FirstVersion = 1;
+
+    /// <summary>The column of the row checksum (see <see cref="RowChecksum"/>).</summary>
+    public const string ChecksumColumn = "checksum";
 
     // STRICT keeps a type confusion in our own code from ever reaching the file; `value` is ANY because the
-    // kind column, not SQLite's affinity, says how to read it back.
+    // kind column, not SQLite's affinity, says how to read it back. The checksum may be NULL only in a file
+    // being migrated from the first layout, where ALTER TABLE cannot add a NOT NULL column without a default.
     public const string CreateTable =
         "CREATE TABLE IF NOT EXISTS settings (scope TEXT NOT NULL, key TEXT NOT NULL, kind INTEGER NOT NULL, " +
-        "value ANY, PRIMARY KEY (scope, key)) STRICT, WITHOUT ROWID;";
+        "value ANY, checksum INTEGER, PRIMARY KEY (scope, key)) STRICT, WITHOUT ROWID;";
 
     public const string CreateTablesTable =
         "CREATE TABLE IF NOT EXISTS save_tables (name TEXT NOT NULL PRIMARY KEY, version INTEGER NOT NULL) STRICT;";
@@ -40,9 +50,7 @@ internal static class SettingsSchema
     public static string MarkNewFile =>
         string.Create(CultureInfo.InvariantCulture, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {Version};");
 
-    public const string SelectAll = "SELECT scope, key, kind, value FROM settings;";
-
     public const string Upsert =
-        "INSERT INTO settings (scope, key, kind, value) VALUES (?1, ?2, ?3, ?4) " +
-        "ON CONFLICT (scope, key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        "INSERT INTO settings (scope, key, kind, value, checksum) VALUES (?1, ?2, ?3, ?4, ?5) " +
+        "ON CONFLICT (scope, key) DO UPDATE SET kind = excluded.kind, value = excluded.value, checksum = excluded.checksum;";
 }

@@ -251,6 +251,7 @@ internal sealed class SettingsWriter : IDisposable
             SettingKind.Float => raw.sqlite3_bind_double(_upsert, 4, value.Float),
             _ => raw.sqlite3_bind_text(_upsert, 4, value.Text ?? string.Empty),
         };
+        raw.sqlite3_bind_int64(_upsert, 5, RowChecksum.Of(scope, key, value));
         return Step(_upsert, out error);
     }
 

@@ -4,10 +4,30 @@ namespace Shiftpoint.Platform.Settings;
 
 /// <summary>
 /// A row exactly as it was found in a file, before anything is judged usable: copying a file's rows into a new
-/// one keeps even the values this version cannot read, so nothing is "repaired" away.
+/// one keeps even the values this version cannot read, so nothing is "repaired" away. <see cref="Checksum"/>
+/// is null for a file of the first layout, which had none.
 /// </summary>
-internal readonly record struct StoredRow(string Scope, string Key, object Kind, object Value)
+internal readonly record struct StoredRow(string Scope, string Key, object Kind, object Value, object? Checksum = null)
 {
+    /// <summary>A row the store writes, with its checksum.</summary>
+    public static StoredRow Of(string scope, string key, SettingValue value)
+    {
+        object stored = value.Kind switch
+        {
+            SettingKind.Int => (long)value.Int,
+            SettingKind.Float => (double)value.Float,
+            _ => value.Text ?? string.Empty,
+        };
+        return new StoredRow(scope, key, (long)value.Kind, stored, RowChecksum.Of(scope, key, (long)value.Kind, stored));
+    }
+
+    /// <summary>Whether the row says what was written: its checksum matches (always true for the first layout's rows, which have none).</summary>
+    public bool IsIntact(bool layoutHasChecksums) =>
+        !layoutHasChecksums || (Checksum is long c && c == RowChecksum.Of(Scope, Key, Kind, Value is DBNull ? null : Value));
+
+    /// <summary>The same row with its checksum worked out afresh (for copying the first layout's rows into the current one).</summary>
+    public StoredRow Sealed() => this with { Checksum = RowChecksum.Of(Scope, Key, Kind, Value is DBNull ? null : Value) };
+
     /// <summary>The value the row holds, when it is one of ours and in range.</summary>
     public bool TryDecode(out SettingValue value)
     {

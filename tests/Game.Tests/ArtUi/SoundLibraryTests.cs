@@ -19,11 +19,12 @@ public class SoundLibraryTests
         ("win", false, 1.5f, 2.5f),
         ("lose", false, 1.2f, 1.8f),
         ("menu_start", false, 1.2f, 1.8f),
-        ("music_loop", true, 20f, 40f),
+        ("music_loop", true, 120f, 200f),
         ("nitro", false, 0.8f, 1.2f),
         ("click", false, 0.03f, 0.08f),
         ("purchase", false, 0.5f, 1.5f),
         ("firework", false, 1f, 2f),
+        ("tyre_squeal", true, 1f, 2f),
     ];
 
     public static TheoryData<string> AllNames => [.. Expected.Select(e => e.Name)];
@@ -133,6 +134,7 @@ public class SoundLibraryTests
             ["music_loop"] = SoundLibrary.MusicLoop,
             ["nitro"] = SoundLibrary.Nitro,
             ["click"] = SoundLibrary.Click,
+            ["tyre_squeal"] = SoundLibrary.TyreSqueal,
             ["purchase"] = SoundLibrary.Purchase,
             ["firework"] = SoundLibrary.Firework,
         };

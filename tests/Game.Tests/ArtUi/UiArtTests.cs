@@ -302,7 +302,24 @@ public class UiArtTests
             ["sparkle"] = (64, 64),
             ["white"] = (8, 8),
             ["vignette"] = (256, 256),
+            ["dash_tacho"] = (270, 270),
+            ["dash_speedo"] = (270, 270),
+            ["dash_needle"] = (30, 230),
+            ["dash_binnacle"] = (680, 330),
+            ["pedal_clutch"] = (10, 150),
+            ["pedal_brake"] = (10, 150),
+            ["pedal_throttle"] = (10, 150),
+            ["lamp_tcs"] = (36, 36),
+            ["lamp_abs"] = (36, 36),
+            ["lamp_esp"] = (36, 36),
+            ["mini_rev"] = (256, 256),
+            ["mini_speed"] = (256, 256),
         };
+        for (var k = 0; k < 4; k++)
+        {
+            d[$"burn_{k}"] = (128, 128);
+        }
+
         for (var k = 0; k <= 15; k++)
         {
             d[$"nitro_{k}"] = (256, 64);

@@ -110,6 +110,14 @@ public class PowerUpsTests
 
         Assert.Equal(1, inUse);
         Assert.Equal("Purchased", screen.Store.GetString("Car53"));
+
+        // The list and the stand follow: car 5 is back in its plain body, car 0 wears stripe 1.
+        var puc = screen.PowerUps;
+        Assert.Same(puc.CarStrips[0][1], screen.Object("CarList/Car0/Picture").GetComponent<Platform.UI.TexturedWidget>()!.Texture);
+        Assert.Same(puc.CarStrips[5][0], screen.Object("CarList/Car5/Picture").GetComponent<Platform.UI.TexturedWidget>()!.Texture);
+        screen.Click("CarList/Car5");
+        var display = puc.ActiveCar.GetComponent<ShowRoomDisplay>()!;
+        Assert.Same(display.MyTexts[0], display.MyRenderer.Materials[0].MainTexture);
     }
 
     [Fact]

@@ -22,6 +22,13 @@ public class CareerLoopTests
         WaitFor(host, "RaceTracks");
         Click(host, "Level1");
         Click(host, "T1E1");
+
+        // The very first race comes after the warm-up: a burnout on the Go pedal, and the staged car leads on.
+        WaitFor(host, "Burnout");
+        Assert.True(host.RunUntil(() => host.IsActive("GoButton"), 10f));
+        host.Press("GoButton");
+        host.StepSeconds(2f);
+        host.Release("GoButton");
         WaitFor(host, "Beach");
 
         for (var e = 1; e <= 4; e++)

@@ -13,6 +13,8 @@ public class MainMenuTests
 {
     internal static HeadlessHost OpenMenu(System.Action<MemorySettingsStore>? save = null)
     {
+        // The music is made in the background while the menu builds; made first here, it starts on its cue.
+        Game.Art.Sounds.SoundLibrary.Get("music_loop");
         var store = new MemorySettingsStore();
         save?.Invoke(store);
         var host = GameHost.Create(store);
@@ -86,6 +88,7 @@ public class MainMenuTests
     [InlineData("Tracks", "RaceTracks")]
     [InlineData("Garage", "MyCars")]
     [InlineData("PowerUps", "PowerUps")]
+    [InlineData("WarmUp", "Burnout")]
     [InlineData("Stats", "Stats")]
     [InlineData("Help", "Help")]
     public void Each_button_opens_its_screen_behind_the_loading_screen(string button, string scene)
@@ -146,23 +149,23 @@ public class MainMenuTests
         using var host = OpenMenu();
         Assert.Equal("Play", host.Engine.Ui.Focused?.Object.Name);
         var down = new System.Collections.Generic.List<string?>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             Tap(host, Key.Down);
             down.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "Stats", "Help", "Options" }, down.Take(6));
-        Assert.Contains(down[6], new[] { "Rate", "Quit" });
+        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "WarmUp", "Stats", "Help", "Options" }, down.Take(7));
+        Assert.Contains(down[7], new[] { "Rate", "Quit" });
 
         var tabbed = new System.Collections.Generic.HashSet<string?>();
-        for (var i = 0; i < 13; i++)
+        for (var i = 0; i < 15; i++)
         {
             Tap(host, Key.Tab);
             tabbed.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Garage", "Help", "Options", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks" }, tabbed.OrderBy(n => n));
+        Assert.Equal(new[] { "Garage", "Help", "Options", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks", "WarmUp" }, tabbed.OrderBy(n => n));
     }
 
     [Fact]

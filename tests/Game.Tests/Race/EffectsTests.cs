@@ -3,7 +3,6 @@ using System.Numerics;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Tests.Support;
 using Shiftpoint.Platform.Core;
-using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Particles;
 using Xunit;
 
@@ -112,10 +111,11 @@ public class EffectsTests
         host.Step();
         var obj = host.Engine.Scenes.Active.Create("Flag");
         obj.AddComponent<NewBehaviourScript>();
-        host.Engine.Input.FeedKey(Key.W, true);
+        var up = host.Engine.Input.Bindings.Find("Vertical")!.Positive;
+        host.Engine.Input.FeedKey(up, true);
         host.Step(3);
         Assert.InRange(obj.Transform.LocalEulerAngles.X, 19.9f, 30.1f);
-        host.Engine.Input.FeedKey(Key.W, false);
+        host.Engine.Input.FeedKey(up, false);
         var x = obj.Transform.LocalEulerAngles.X;
         host.Step(3);
         Assert.Equal(x, obj.Transform.LocalEulerAngles.X, 3);

@@ -33,6 +33,7 @@ internal static class GameHost
         GameManager.Paused = false;
         IntroHelper.Ready = false;
         Go321.ResetStatics();
+        EnemyBurnOut.EnemyDone = false;
         AdsManager.ResetStatics();
         Game.Menus.BGSound.ResetStatics();
         Shiftpoint.Game.Data.CarsSpecigications.ResetStatics();

@@ -33,12 +33,36 @@ internal sealed class SaveFolder : IDisposable
         return new HeadlessHost(GameSetup.Configure, save, seed);
     }
 
+    /// <summary>
+    /// A query on a copy of the save and its write-ahead log: what is on disk right now, as a crash would leave
+    /// it. A copy, because a running game holds its save under SQLite's exclusive lock.
+    /// </summary>
     public object? Scalar(string sql)
     {
-        using var connection = Connect();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        var copy = System.IO.Path.Combine(Folder, "peek-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            foreach (var suffix in new[] { "", "-wal" })
+            {
+                if (File.Exists(Path + suffix))
+                {
+                    File.Copy(Path + suffix, copy + suffix);
+                }
+            }
+
+            using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            return command.ExecuteScalar();
+        }
+        finally
+        {
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            {
+                File.Delete(copy + suffix);
+            }
+        }
     }
 
     public void Execute(string sql, params object?[] parameters)

@@ -73,6 +73,19 @@ public class InstanceLockTests
         Assert.Contains("No lock against a second copy", unheld.Problem, System.StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_lock_file_path_that_is_a_folder_refuses_to_run_and_says_why()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, InstanceLock.FileName));
+
+        using var refused = InstanceLock.TryAcquire(folder.Path);
+        Assert.NotNull(refused);
+        Assert.False(refused.IsHeld);
+        Assert.Contains("Shiftpoint will not start: it cannot lock its save folder", refused.Refusal, System.StringComparison.Ordinal);
+        Assert.Contains("is a folder, not a file", refused.Refusal, System.StringComparison.Ordinal);
+    }
+
     private static int RunFlock(string arguments)
     {
         using var process = Process.Start(new ProcessStartInfo("flock", arguments) { UseShellExecute = false })!;

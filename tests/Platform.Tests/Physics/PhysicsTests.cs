@@ -143,8 +143,9 @@ public class PhysicsTests
         host.Step();
         body.Velocity = new Vector3(0f, 0f, 5f);
         host.StepSeconds(1f);
-        Assert.Contains("a.collide:Wall", log.Calls);
-        Assert.Contains("w.collide:Mover", log.Calls);
+        // Once each: the world raises a contact's start on both of its bodies, which must not make it two contacts.
+        Assert.Single(log.Calls, c => c == "a.collide:Wall");
+        Assert.Single(log.Calls, c => c == "w.collide:Mover");
         Assert.True(body.Transform.Position.Z < 2.1f);
     }
 }

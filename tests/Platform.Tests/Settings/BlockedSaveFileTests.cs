@@ -121,18 +121,18 @@ public class BlockedSaveFileTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_write_blocked_by_another_program_waits_briefly_stays_in_memory_and_is_saved_later(bool anotherWriteFollows)
+    public void A_write_the_disk_refuses_stays_in_memory_and_is_saved_later(bool anotherWriteFollows)
     {
         using var folder = new TempFolder();
         using (var db = SaveFiles.Open(folder.Save))
         {
-            using (var other = HoldWriteLock(folder.Save, exclusive: false))
+            using (SaveFiles.DiskFull(db))
             {
                 var clock = Stopwatch.StartNew();
-                db.Game.SetInt("TotalCash", 800);
+                db.Game.SetString("Notes", new string('n', 20000));
                 Assert.InRange(clock.ElapsedMilliseconds, 0, 900);
                 Assert.False(db.IsPersistent);
-                Assert.Equal(800, db.Game.GetInt("TotalCash"));
+                Assert.Equal(20000, db.Game.GetString("Notes").Length);
             }
 
             // Saved with the next write that succeeds, or at the latest when the game closes.
@@ -144,8 +144,22 @@ public class BlockedSaveFileTests
         }
 
         using var reopened = SaveFiles.Open(folder.Save);
-        Assert.Equal(800, reopened.Game.GetInt("TotalCash"));
+        Assert.Equal(20000, reopened.Game.GetString("Notes").Length);
         Assert.Equal(anotherWriteFollows ? 2 : 0, reopened.Game.GetInt("RacesWon"));
+    }
+
+    [Fact]
+    public void While_the_game_runs_no_other_program_can_read_or_write_its_save()
+    {
+        using var folder = new TempFolder();
+        using var db = SaveFiles.Open(folder.Save);
+        db.Game.SetInt("TotalCash", 10);
+        using var other = new SqliteConnection($"Data Source={folder.Save};Pooling=False;Default Timeout=1");
+        other.Open();
+        using var command = other.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM settings;";
+        var refused = Assert.Throws<SqliteException>(() => command.ExecuteScalar());
+        Assert.Equal(5, refused.SqliteErrorCode);
     }
 
     /// <summary>A connection that holds the write lock the way another program would.</summary>

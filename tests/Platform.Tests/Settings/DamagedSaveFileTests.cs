@@ -78,7 +78,7 @@ public class DamagedSaveFileTests
     }
 
     [Fact]
-    public void A_file_failing_its_integrity_check_is_replaced_by_the_backup_even_when_it_still_reads()
+    public void A_file_failing_its_integrity_check_is_replaced_keeping_every_value_that_still_reads()
     {
         using var folder = new TempFolder();
         SaveFiles.WriteProgress(folder.Save);
@@ -93,10 +93,10 @@ public class DamagedSaveFileTests
 
         using var restored = SaveFiles.Open(folder.Save);
         SaveFiles.AssertKeptAside(folder, "damaged", broken);
-        SaveFiles.AssertProblem(restored, "Your save file was damaged.", "restored from the last backup");
+        SaveFiles.AssertProblem(restored, "Your save file was damaged.", "every value in it could still be read and was kept");
 
-        // The backup was taken when that last session opened the file, before the cash changed.
-        SaveFiles.AssertProgress(restored);
+        // The backup was taken before the cash changed: the newer value that still reads wins over it.
+        SaveFiles.AssertProgress(restored, cash: 9999);
     }
 
     [Fact]
@@ -104,7 +104,11 @@ public class DamagedSaveFileTests
     {
         using var folder = new TempFolder();
         SaveFiles.WriteProgress(folder.Save);
-        File.Delete(folder.Save + ".bak");
+        foreach (var backup in Directory.GetFiles(folder.Path, "progress.db.bak*"))
+        {
+            File.Delete(backup);
+        }
+
         SaveFiles.AddFiller(folder.Save);
         SaveFiles.BreakFillerPage(folder.Save);
         var broken = File.ReadAllBytes(folder.Save);
@@ -133,7 +137,8 @@ public class DamagedSaveFileTests
         {
             writer.Open();
             using var command = writer.CreateCommand();
-            command.CommandText = "UPDATE settings SET value = 5555 WHERE key = 'TotalCash';";
+            command.CommandText = "UPDATE settings SET value = 5555, checksum = $c WHERE key = 'TotalCash';";
+            command.Parameters.AddWithValue("$c", Platform.Settings.RowChecksum.Of("game", "TotalCash", 1L, 5555L));
             command.ExecuteNonQuery();
 
             // A crash now leaves the last change only in the write-ahead log.
@@ -167,8 +172,8 @@ public class DamagedSaveFileTests
             SaveFiles.AssertKeptAside(folder, "damaged", junk);
             var keptBackup = SaveFiles.AssertKeptAside(folder, "damaged-backup", junkBackup);
             Assert.Equal(2, db.Problems.Count);
-            Assert.Contains("the game starts with fresh progress", db.Problems[0], StringComparison.Ordinal);
-            Assert.Contains($"The backup of your progress was damaged too and could not be used. It was kept as {keptBackup}.", db.Problems[1], StringComparison.Ordinal);
+            Assert.Contains($"The backup of your progress was damaged too and could not be used. It was kept as {keptBackup}.", db.Problems[0], StringComparison.Ordinal);
+            Assert.Contains("the game starts with fresh progress", db.Problems[1], StringComparison.Ordinal);
             SaveFiles.AssertFreshProgress(db);
         }
 
@@ -236,7 +241,7 @@ public class DamagedSaveFileTests
         using (var db = SaveFiles.Open(folder.Save, access))
         {
             SaveFiles.AssertKeptAside(folder, "unreadable", original);
-            SaveFiles.AssertProblem(db, "Your save file could not be read (permission denied).", "restored from the last backup");
+            SaveFiles.AssertProblem(db, "Your save file could not be read (permission denied).", "It was kept as progress.unreadable-");
             SaveFiles.AssertProgress(db);
             Assert.True(db.IsPersistent);
         }

@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using Microsoft.Data.Sqlite;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Hosting;
 using Shiftpoint.Platform.Scenes;
@@ -88,37 +87,35 @@ public class FrameCommitTests
     }
 
     [Fact]
-    public void A_frame_whose_commit_is_blocked_keeps_its_writes_and_saves_them_with_the_next_frame_that_writes()
+    public void A_frame_whose_commit_fails_keeps_its_writes_and_saves_them_with_the_next_frame_that_writes()
     {
         using var folder = new TempFolder();
         using var db = SaveFiles.Open(folder.Save);
         using var host = HostWith(db, out var script);
-        var other = new SqliteConnection($"Data Source={folder.Save};Pooling=False");
-        other.Open();
-        using (var hold = other.CreateCommand())
+        using (SaveFiles.DiskFull(db))
         {
-            hold.CommandText = "BEGIN IMMEDIATE;";
-            hold.ExecuteNonQuery();
+            script.During = () =>
+            {
+                db.Game.SetInt("RacesWon", 1);
+                db.Game.SetString("Notes", new string('n', 20000));
+            };
+            host.Step();
+            Assert.False(db.IsPersistent);
+            Assert.Equal(1, db.Game.GetInt("RacesWon"));
+
+            // Nothing new to save: the failed writes wait rather than try again every frame.
+            script.During = null;
+            var commits = db.Commits;
+            host.Step(3);
+            Assert.Equal(commits, db.Commits);
         }
 
-        script.During = () =>
-        {
-            db.Game.SetInt("RacesWon", 1);
-            db.Game.SetInt("TotalCash", 1900);
-        };
-        host.Step();
-        Assert.False(db.IsPersistent);
-        Assert.Equal(1900, db.Game.GetInt("TotalCash"));
-
-        // Nothing new to save: the blocked writes wait rather than try again, and cost no frame a timeout.
-        script.During = null;
-        host.Step(3);
-        other.Dispose();
         script.During = () => db.Game.SetInt("Pops", 1);
         host.Step();
 
         Assert.True(db.IsPersistent);
-        Assert.Equal((1L, 1900L, 1L), (StoredInt(folder.Save, "RacesWon"), StoredInt(folder.Save, "TotalCash"), StoredInt(folder.Save, "Pops")));
+        Assert.Equal((1L, 1L), (StoredInt(folder.Save, "RacesWon"), StoredInt(folder.Save, "Pops")));
+        Assert.Equal(20000L, SaveFiles.Scalar(folder.Save, "SELECT length(value) FROM settings WHERE key = 'Notes';"));
     }
 
     [Fact]

@@ -122,13 +122,73 @@ internal static class SaveFiles
         command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// Runs a query on a copy of the file and its write-ahead log: what is on disk right now, as a crash would
+    /// leave it. A copy, because the game holds its save under SQLite's exclusive lock while it runs.
+    /// </summary>
     public static object? Scalar(string path, string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        var copy = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "shiftpoint-peek-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            foreach (var suffix in new[] { "", "-wal" })
+            {
+                if (File.Exists(path + suffix))
+                {
+                    File.Copy(path + suffix, copy + suffix);
+                }
+            }
+
+            using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False;Default Timeout=1");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            return command.ExecuteScalar();
+        }
+        finally
+        {
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            {
+                File.Delete(copy + suffix);
+            }
+        }
+    }
+
+    /// <summary>Adds a row with a checksum that matches it, as a later version of the game would write it.</summary>
+    public static void InsertSealed(string path, string scope, string key, string kindSql, string valueSql)
+    {
+        Execute(path, $"INSERT INTO settings (scope, key, kind, value) VALUES ('{scope}', '{key}', {kindSql}, {valueSql});");
+        Seal(path, scope, key);
+    }
+
+    /// <summary>Gives a row edited by hand the checksum of what it now holds, so only our own checks judge it.</summary>
+    public static void Seal(string path, string scope, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        command.CommandText = "SELECT kind, value FROM settings WHERE scope = $s AND key = $k;";
+        command.Parameters.AddWithValue("$s", scope);
+        command.Parameters.AddWithValue("$k", key);
+        object kind;
+        object? value;
+        using (var reader = command.ExecuteReader())
+        {
+            Assert.True(reader.Read());
+            kind = reader.GetValue(0);
+            value = reader.IsDBNull(1) ? null : reader.GetValue(1);
+        }
+
+        command.CommandText = "UPDATE settings SET checksum = $c WHERE scope = $s AND key = $k;";
+        command.Parameters.AddWithValue("$c", RowChecksum.Of(scope, key, kind, value));
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Makes the open file refuse to grow until disposed, as a full disk would.</summary>
+    public static IDisposable DiskFull(SettingsDatabase db)
+    {
+        db.Pragma("max_page_count = 1");
+        return new Restore(() => db.Pragma("max_page_count = 1073741823"));
     }
 
     public static byte[] RandomBytes(int count, int seed)
@@ -136,5 +196,10 @@ internal static class SaveFiles
         var bytes = new byte[count];
         new Random(seed).NextBytes(bytes);
         return bytes;
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

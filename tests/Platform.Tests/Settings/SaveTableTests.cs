@@ -148,6 +148,41 @@ public class SaveTableTests
     }
 
     [Fact]
+    public void A_damaged_save_carries_its_tables_over_with_the_backup_filling_the_rows_it_lacks()
+    {
+        using var folder = new TempFolder();
+        using (var db = SaveFiles.Open(folder.Save))
+        {
+            var laps = new LapTable(version: 1);
+            db.Attach(laps);
+            laps.Add("Beach", 18.0);
+            db.Game.SetInt("TotalCash", 100);
+        }
+
+        // The next start backs the first lap up; the second lap is newer than any backup.
+        using (var db = SaveFiles.Open(folder.Save))
+        {
+            var laps = new LapTable(version: 1);
+            db.Attach(laps);
+            laps.Add("Desert", 21.5);
+        }
+
+        SaveFiles.AddFiller(folder.Save);
+        SaveFiles.BreakFillerPage(folder.Save);
+        using (var damaged = SaveFiles.Open(folder.Save))
+        {
+            Assert.Contains("Your save file was damaged.", Assert.Single(damaged.Problems), StringComparison.Ordinal);
+            var laps = new LapTable(version: 1);
+            Assert.Null(damaged.Attach(laps));
+            Assert.Equal([("Beach", 18.0), ("Desert", 21.5)], laps.Rows);
+            Assert.Equal(100, damaged.Game.GetInt("TotalCash"));
+        }
+
+        using var again = SaveFiles.Open(folder.Save);
+        Assert.Empty(again.Problems);
+    }
+
+    [Fact]
     public void Without_a_save_file_a_table_works_from_memory_and_the_engine_posts_nothing()
     {
         using var engine = new Engine();

@@ -34,7 +34,7 @@ public class SettingsBackupTests
         using (var source = new SqliteConnection($"Data Source={folder.Save};Pooling=False"))
         {
             source.Open();
-            Assert.False(SettingsBackup.Refresh(source, folder.Save, SettingsFileAccess.Real, SaveFiles.Log()));
+            Assert.False(SettingsBackup.Refresh(source, [], BackupLoad.None, folder.Save, SettingsFileAccess.Real, SaveFiles.Log()));
         }
 
         Assert.Equal(goodBackup, File.ReadAllBytes(backup));

@@ -4,7 +4,10 @@ using Xunit;
 
 namespace Shiftpoint.Platform.Tests.Settings;
 
-/// <summary>Rows a hand-edited or foreign file may hold that no read can use.</summary>
+/// <summary>
+/// Rows a later version of the game may write that this one cannot use (sealed with their checksum), and rows
+/// edited behind the checksum's back.
+/// </summary>
 public class UnusableStoredValueTests
 {
     public enum Read
@@ -34,7 +37,7 @@ public class UnusableStoredValueTests
     {
         using var folder = new TempFolder();
         SaveFiles.WriteProgress(folder.Save);
-        SaveFiles.Execute(folder.Save, $"INSERT INTO settings (scope, key, kind, value) VALUES ('game', 'Edited', {kind}, {value});");
+        SaveFiles.InsertSealed(folder.Save, "game", "Edited", kind, value);
         var before = SaveFiles.Scalar(folder.Save, "SELECT quote(kind) || ':' || quote(value) FROM settings WHERE key = 'Edited';");
 
         using (var db = SaveFiles.Open(folder.Save))
@@ -66,11 +69,9 @@ public class UnusableStoredValueTests
     {
         using var folder = new TempFolder();
         SaveFiles.WriteProgress(folder.Save);
-        SaveFiles.Execute(
-            folder.Save,
-            "INSERT INTO settings VALUES ('game', 'WholeFloat', 2, 3);" +
-            "INSERT INTO settings VALUES ('game', 'Broken', 1, NULL);" +
-            "INSERT INTO settings VALUES ('later-version', 'Other', 1, 5);");
+        SaveFiles.InsertSealed(folder.Save, "game", "WholeFloat", "2", "3");
+        SaveFiles.InsertSealed(folder.Save, "game", "Broken", "1", "NULL");
+        SaveFiles.InsertSealed(folder.Save, "later-version", "Other", "1", "5");
 
         using (var db = SaveFiles.Open(folder.Save))
         {
@@ -84,6 +85,38 @@ public class UnusableStoredValueTests
         Assert.Empty(reopened.Problems);
         Assert.Equal(11, reopened.Game.GetInt("Broken"));
         Assert.Equal(1L, SaveFiles.Scalar(folder.Save, "SELECT count(*) FROM settings WHERE scope = 'later-version';"));
+    }
+
+    [Theory]
+    [InlineData("UPDATE settings SET value = 999999 WHERE key = 'TotalCash';", "TotalCash")]
+    [InlineData("UPDATE settings SET key = 'TotalCasx' WHERE key = 'TotalCash';", "TotalCash")]
+    [InlineData("UPDATE settings SET kind = 3 WHERE key = 'TotalCash';", "TotalCash")]
+    [InlineData("UPDATE settings SET checksum = NULL WHERE key = '3Eng1';", "3Eng1")]
+    public void A_row_changed_behind_its_checksum_is_told_once_and_its_key_falls_back_to_the_backup(string edit, string key)
+    {
+        using var folder = new TempFolder();
+        SaveFiles.WriteProgress(folder.Save);
+        using (var db = SaveFiles.Open(folder.Save))
+        {
+            db.Game.SetInt("RacesWon", 4);
+        }
+
+        SaveFiles.Execute(folder.Save, edit);
+        var edited = System.IO.File.ReadAllBytes(folder.Save);
+
+        using (var db = SaveFiles.Open(folder.Save))
+        {
+            SaveFiles.AssertKeptAside(folder, "damaged", edited);
+            SaveFiles.AssertProblem(db, "Your save file was damaged (one saved value failed its check).", "came from the last backup");
+            SaveFiles.AssertProgress(db);
+            Assert.Equal(4, db.Game.GetInt("RacesWon"));
+            Assert.False(db.Game.HasKey("TotalCasx"));
+            Assert.True(db.Game.HasKey(key));
+        }
+
+        using var again = SaveFiles.Open(folder.Save);
+        Assert.Empty(again.Problems);
+        SaveFiles.AssertProgress(again);
     }
 
     [Fact]

@@ -102,14 +102,15 @@ public class UiSystemTests
     {
         var (host, _, _, _) = TwoButtons();
         using var _h = host;
-        host.Engine.Input.FeedKey(Key.Up, true);
+        var vertical = host.Engine.Input.Bindings.Find("Vertical")!;
+        host.Engine.Input.FeedKey(vertical.Positive, true);
         host.Step();
         Assert.Equal(1f, host.Engine.Input.GetAxis("Vertical"));
         host.Step();
-        Assert.True(host.Engine.Input.GetKey(Key.Up));
-        Assert.False(host.Engine.Input.GetKeyDown(Key.Up));
-        host.Engine.Input.FeedKey(Key.Up, false);
-        host.Engine.Input.FeedKey(Key.S, true);
+        Assert.True(host.Engine.Input.GetKey(vertical.Positive));
+        Assert.False(host.Engine.Input.GetKeyDown(vertical.Positive));
+        host.Engine.Input.FeedKey(vertical.Positive, false);
+        host.Engine.Input.FeedKey(vertical.Negative, true);
         host.Step();
         Assert.Equal(-1f, host.Engine.Input.GetAxis("Vertical"));
         Assert.Equal(0f, host.Engine.Input.GetAxis("NoSuchAxis"));

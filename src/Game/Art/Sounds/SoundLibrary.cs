@@ -6,7 +6,7 @@ namespace Shiftpoint.Game.Art.Sounds;
 
 /// <summary>
 /// The game's sounds, synthesised on first use and kept for the life of the process. Clips are mono, 44 100 Hz,
-/// peaking at −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop") repeat without a seam; the others
+/// peaking at −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop", "tyre_squeal") repeat without a seam; the others
 /// start and end in silence.
 /// </summary>
 public static class SoundLibrary
@@ -16,6 +16,7 @@ public static class SoundLibrary
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, System.Threading.Tasks.Task<float[]>> Making = new(StringComparer.Ordinal);
 
     private static readonly (string Name, bool Loop, Func<float[]> Make)[] Recipes =
     [
@@ -31,6 +32,7 @@ public static class SoundLibrary
         ("click", false, EffectSounds.Click),
         ("purchase", false, EffectSounds.Purchase),
         ("firework", false, EffectSounds.Firework),
+        ("tyre_squeal", true, TyreSounds.SquealLoop),
     ];
 
     /// <summary>Every sound's name.</summary>
@@ -57,7 +59,7 @@ public static class SoundLibrary
     /// <summary>The main menu's rev flourish.</summary>
     public static AudioClip MenuStart => Get("menu_start");
 
-    /// <summary>The menu and race music; a seamless 16-bar loop.</summary>
+    /// <summary>The menu and race music: an 80-bar song of about two and a half minutes that loops without a seam.</summary>
     public static AudioClip MusicLoop => Get("music_loop");
 
     /// <summary>The nitro's whoosh and roar.</summary>
@@ -72,6 +74,9 @@ public static class SoundLibrary
     /// <summary>A firework's pop and crackle.</summary>
     public static AudioClip Firework => Get("firework");
 
+    /// <summary>Tyres smoking on tarmac: a wavering squeal over a hiss of rubber; a seamless loop.</summary>
+    public static AudioClip TyreSqueal => Get("tyre_squeal");
+
     /// <summary>Whether the named sound is made to loop seamlessly.</summary>
     /// <exception cref="KeyNotFoundException">There is no sound of that name.</exception>
     public static bool IsLoop(string name) => Recipes[IndexOf(name)].Loop;
@@ -81,6 +86,7 @@ public static class SoundLibrary
     public static AudioClip Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        System.Threading.Tasks.Task<float[]>? making;
         lock (Gate)
         {
             if (Made.TryGetValue(name, out var clip))
@@ -88,10 +94,60 @@ public static class SoundLibrary
                 return clip;
             }
 
-            var recipe = Recipes[IndexOf(name)];
-            clip = new AudioClip(name, recipe.Make(), SampleRate);
-            Made[name] = clip;
+            if (!Making.TryGetValue(name, out making))
+            {
+                var recipe = Recipes[IndexOf(name)];
+                clip = new AudioClip(name, recipe.Make(), SampleRate);
+                Made[name] = clip;
+                return clip;
+            }
+        }
+
+        // Being made in the background: wait for it outside the lock, so other sounds can be had meanwhile.
+        var samples = making.GetAwaiter().GetResult();
+        lock (Gate)
+        {
+            Making.Remove(name);
+            if (!Made.TryGetValue(name, out var clip))
+            {
+                clip = new AudioClip(name, samples, SampleRate);
+                Made[name] = clip;
+            }
+
             return clip;
+        }
+    }
+
+    /// <summary>Whether the named sound is made and <see cref="Get"/> returns at once.</summary>
+    public static bool IsReady(string name)
+    {
+        lock (Gate)
+        {
+            return Made.ContainsKey(name) || (Making.TryGetValue(name, out var task) && task.IsCompleted);
+        }
+    }
+
+    /// <summary>
+    /// Starts making the named sound on a worker while the caller goes on (the music, which takes longest, while
+    /// the first screen is built); <see cref="Get"/> then waits for it only if it is still not done. Synthesis is
+    /// a pure function of the recipe and touches no game state.
+    /// </summary>
+    public static void PrepareInBackground(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var recipe = Recipes[IndexOf(name)];
+        lock (Gate)
+        {
+            if (Made.ContainsKey(name) || Making.ContainsKey(name))
+            {
+                return;
+            }
+
+            Making[name] = System.Threading.Tasks.Task.Factory.StartNew(
+                recipe.Make,
+                System.Threading.CancellationToken.None,
+                System.Threading.Tasks.TaskCreationOptions.LongRunning,
+                System.Threading.Tasks.TaskScheduler.Default);
         }
     }
 
@@ -107,7 +163,7 @@ public static class SoundLibrary
         {
             lock (Gate)
             {
-                if (Made.ContainsKey(names[i]))
+                if (Made.ContainsKey(names[i]) || Making.ContainsKey(names[i]))
                 {
                     return;
                 }

@@ -66,6 +66,20 @@ internal static class GlyphPainter
         Ink(c, new OffsetShape(bolt, 1f * s), s);
     }
 
+    /// <summary>A tyre throwing smoke: the warm-up's burnout.</summary>
+    public static void PaintTyre(Canvas c)
+    {
+        var s = c.Width / 96f;
+        var centre = new Vector2(56f, 54f) * s;
+        var tyre = new UnionShape(
+            ArcShape.Ring(centre, 17f * s, 29f * s),
+            new CircleShape(centre, 7f * s),
+            new CircleShape(new Vector2(22f, 70f) * s, 9f * s),
+            new CircleShape(new Vector2(12f, 52f) * s, 7f * s),
+            new CircleShape(new Vector2(18f, 34f) * s, 5f * s));
+        Ink(c, tyre, s);
+    }
+
     public static void PaintChart(Canvas c)
     {
         var s = c.Width / 96f;

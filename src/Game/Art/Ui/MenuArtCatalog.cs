@@ -32,6 +32,7 @@ internal static class MenuArtCatalog
         yield return new("glyph_road", 96, 96, GlyphPainter.PaintRoad);
         yield return new("glyph_car", 96, 96, GlyphPainter.PaintCar);
         yield return new("glyph_bolt", 96, 96, GlyphPainter.PaintBolt);
+        yield return new("glyph_tyre", 96, 96, GlyphPainter.PaintTyre);
         yield return new("glyph_chart", 96, 96, GlyphPainter.PaintChart);
         yield return new("glyph_question", 96, 96, GlyphPainter.PaintQuestion);
         yield return new("glyph_star", 96, 96, GlyphPainter.PaintStar);

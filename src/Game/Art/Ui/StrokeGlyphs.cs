@@ -5,8 +5,9 @@ using System.Numerics;
 namespace Shiftpoint.Game.Art.Ui;
 
 /// <summary>
-/// Digits (and the dollar sign) drawn as round-ended strokes, for numerals that belong to a picture, such as the
-/// rev counter's scale. Each glyph is designed in a box 1 wide and 1.6 tall, y down.
+/// Digits, the dollar sign and the capitals of the dashboard's lamps and buttons (A B C E P S T), drawn as
+/// round-ended strokes, for text that belongs to a picture, such as the rev counter's scale or the "ABS" lamp.
+/// Each glyph is designed in a box 1 wide and 1.6 tall, y down.
 /// </summary>
 public static class StrokeGlyphs
 {
@@ -16,7 +17,7 @@ public static class StrokeGlyphs
     public static float Width(float height) => height / DesignHeight;
 
     /// <summary>Whether a character has a glyph.</summary>
-    public static bool Supports(char c) => c is (>= '0' and <= '9') or '$';
+    public static bool Supports(char c) => c is (>= '0' and <= '9') or '$' or 'A' or 'B' or 'C' or 'E' or 'P' or 'S' or 'T';
 
     /// <summary>The shape of one glyph whose ink box has its top left at <paramref name="topLeft"/>.</summary>
     public static IShape Glyph(char c, Vector2 topLeft, float height, float thickness)
@@ -80,6 +81,17 @@ public static class StrokeGlyphs
             Path(b => b.Arc(0.5f, 0.5f, 0.36f, -25f, -270f).Arc(0.5f, 1.1f, 0.36f, -90f, 155f)),
             Line((0.5f, 0f), (0.5f, 1.6f)),
         ],
+        'A' => [Line((0f, 1.6f), (0.5f, 0f), (1f, 1.6f)), Line((0.2f, 1.05f), (0.8f, 1.05f))],
+        'B' =>
+        [
+            Path(b => b.MoveTo(0f, 0.76f).LineTo(0.5f, 0.76f).Arc(0.5f, 0.38f, 0.38f, 90f, -90f).LineTo(0f, 0f).LineTo(0f, 1.6f)
+                .LineTo(0.56f, 1.6f).Arc(0.56f, 1.18f, 0.42f, 90f, -90f).LineTo(0f, 0.76f)),
+        ],
+        'C' => [Path(b => b.Arc(0.5f, 0.5f, 0.5f, -30f, -180f).Arc(0.5f, 1.1f, 0.5f, 180f, 30f))],
+        'E' => [Line((1f, 0f), (0f, 0f), (0f, 1.6f), (1f, 1.6f)), Line((0f, 0.8f), (0.8f, 0.8f))],
+        'P' => [Path(b => b.MoveTo(0f, 1.6f).LineTo(0f, 0f).LineTo(0.55f, 0f).Arc(0.55f, 0.42f, 0.42f, -90f, 90f).LineTo(0f, 0.84f))],
+        'S' => [Path(b => b.Arc(0.5f, 0.4f, 0.4f, -20f, -270f).Arc(0.5f, 1.2f, 0.4f, -90f, 160f))],
+        'T' => [Line((0f, 0f), (1f, 0f)), Line((0.5f, 0f), (0.5f, 1.6f))],
         _ => throw new ArgumentException($"No stroke glyph for '{c}'.", nameof(c)),
     };
 

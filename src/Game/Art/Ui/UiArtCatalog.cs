@@ -77,6 +77,30 @@ internal static class UiArtCatalog
             new("white", 8, 8, IconPainter.PaintWhite),
             new("vignette", 256, 256, IconPainter.PaintVignette),
         ]);
+        list.AddRange(DashEntries());
         return list;
+    }
+
+    /// <summary>The warm-up's instrument cluster and HUD gauges.</summary>
+    private static IEnumerable<UiArtEntry> DashEntries()
+    {
+        const int dial = DashCalibration.DialSize;
+        yield return new("dash_tacho", dial, dial, DashPainter.PaintTacho);
+        yield return new("dash_speedo", dial, dial, DashPainter.PaintSpeedo);
+        yield return new("dash_needle", DashCalibration.NeedleWidth, DashCalibration.NeedleHeight, DashPainter.PaintNeedle);
+        yield return new("dash_binnacle", 680, 330, DashPainter.PaintBinnacle);
+        yield return new("pedal_clutch", 10, 150, c => DashPainter.PaintPedal(c, Palette.Blue));
+        yield return new("pedal_brake", 10, 150, c => DashPainter.PaintPedal(c, Palette.Red));
+        yield return new("pedal_throttle", 10, 150, c => DashPainter.PaintPedal(c, Palette.Green));
+        yield return new("lamp_tcs", 36, 36, c => DashPainter.PaintLamp(c, "TCS"));
+        yield return new("lamp_abs", 36, 36, c => DashPainter.PaintLamp(c, "ABS"));
+        yield return new("lamp_esp", 36, 36, c => DashPainter.PaintLamp(c, "ESP"));
+        yield return new("mini_rev", 256, 256, DashPainter.PaintMiniRev);
+        yield return new("mini_speed", 256, 256, DashPainter.PaintMiniSpeed);
+        for (var k = 0; k < DashPainter.BurnFrames; k++)
+        {
+            var frame = k;
+            yield return new($"burn_{k}", 128, 128, c => DashPainter.PaintBurnFrame(c, frame));
+        }
     }
 }

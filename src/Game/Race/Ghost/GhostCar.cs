@@ -45,6 +45,7 @@ public sealed class GhostCar : Behaviour
     private Color[] _colours = Array.Empty<Color>();
     private int _shownAlpha = -1;
     private Vector3 _start;
+    private float _distance;
     private int _steps;
     private bool _running;
 
@@ -52,7 +53,13 @@ public sealed class GhostCar : Behaviour
     public float Elapsed => _steps * GameTime.FixedStep;
 
     /// <summary>Metres of the run covered so far.</summary>
-    public float Distance => Run.DistanceAt(Elapsed);
+    public float Distance => _distance;
+
+    /// <summary>
+    /// Where the ghost is along the strip. Its object is only moved there while it shows: hidden inside the
+    /// player's car it costs no transform updates.
+    /// </summary>
+    public float Z => _start.Z + _distance;
 
     /// <inheritdoc/>
     protected override void OnSceneStart()
@@ -64,6 +71,7 @@ public sealed class GhostCar : Behaviour
             _colours[i] = Materials[i].Color;
         }
 
+        _distance = Run.DistanceAt(0f);
         Place();
         SetOpacity(0f);
     }
@@ -86,15 +94,18 @@ public sealed class GhostCar : Behaviour
             return; // the pause menu: the ghost holds where it is, as the cars do
         }
 
-        var before = Distance;
+        var before = _distance;
         _steps++;
-        Place();
+        _distance = Run.DistanceAt(Elapsed);
         if (_shownAlpha > 0)
         {
-            var angle = (Distance - before) / WheelRadius * (180f / MathF.PI);
+            Place();
+            // The same turn for every wheel, about its own axle.
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_distance - before) / WheelRadius);
             for (var i = 0; i < Wheels.Length; i++)
             {
-                Wheels[i].Transform.Rotate(new Vector3(angle, 0f, 0f), Space.Self);
+                var wheel = Wheels[i].Transform;
+                wheel.LocalRotation *= spin;
             }
         }
 
@@ -107,7 +118,7 @@ public sealed class GhostCar : Behaviour
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var gap = MathF.Abs(Object.Transform.LocalPosition.Z - PlayerCar.Transform.LocalPosition.Z);
+        var gap = MathF.Abs(Z - PlayerCar.Transform.LocalPosition.Z);
 
         // Clear of the player's car by a car length and a bit before it shows at all.
         var clear = Math.Clamp((gap - 4.6f) / 3f, 0f, 1f);
@@ -115,7 +126,7 @@ public sealed class GhostCar : Behaviour
         SetOpacity(Opacity * clear * ending);
     }
 
-    private void Place() => Object.Transform.LocalPosition = _start + new Vector3(0f, 0f, Distance);
+    private void Place() => Object.Transform.LocalPosition = _start + new Vector3(0f, 0f, _distance);
 
     private void SetOpacity(float opacity)
     {
@@ -123,6 +134,11 @@ public sealed class GhostCar : Behaviour
         if (a == _shownAlpha)
         {
             return;
+        }
+
+        if (_shownAlpha <= 0 && a > 0)
+        {
+            Place(); // it comes out of hiding where its run is now
         }
 
         _shownAlpha = a;

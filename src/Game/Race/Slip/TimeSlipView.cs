@@ -138,12 +138,6 @@ public sealed class TimeSlipView : Behaviour
         Recorder.Completed += _ => OpenButton.Object.SetActive(true);
     }
 
-    private static Color CallColour(ShiftVerdict verdict) => verdict switch
-    {
-        ShiftVerdict.Early => Palette.Amber,
-        ShiftVerdict.Late => Palette.Red,
-        _ => Palette.Green,
-    };
 
     private void ShowPage(int page)
     {
@@ -260,133 +254,26 @@ public sealed class TimeSlipView : Behaviour
 
     private void PaintChart()
     {
-        var player = Recorder.Player;
-        var opponent = Recorder.Opponent;
-        var duration = MathF.Max(player.Duration, 1f);
-        var top = MathF.Max(Peak(player), Peak(opponent));
-        var x = ChartAxis.Rounded(0f, duration, 9);
-        var y = ChartAxis.Rounded(0f, MathF.Max(top * 1.08f, 10f), 5);
-        var series = new List<ChartSeries>
-        {
-            new(Points(opponent), Palette.Red, 3f, Palette.Red.Alpha(0.12f)),
-            new(Points(player), Palette.Blue, 3.5f, Palette.Blue.Alpha(0.22f)),
-        };
-        var markers = new List<ChartMarker>();
-        var log = Recorder.Shifts;
-        for (var i = 0; i < log.Count; i++)
-        {
-            var s = log[i];
-            markers.Add(new ChartMarker(s.Time, (float)TimeSlip.ToMph(player.SpeedAt(s.Time)), CallColour(s.Verdict)));
-        }
-
-        var scale = Math.Clamp(Engine.Screen.Height / 720f, 1f, 2f);
-        var texture = new Texture("speed_chart", (int)(ChartSize.X * scale), (int)(ChartSize.Y * scale)) { Repeat = false };
-        var canvas = new Canvas(texture);
-        ChartPainter.Draw(canvas, x, y, series, markers, NitroBurns(player), scale);
-        canvas.Commit();
-        Chart.Texture = texture;
-        PlaceTicks(x, y, markers);
-    }
-
-    /// <summary>The stretches of the run in which nitro burned, from and to in seconds, in the nitro gauge's colour.</summary>
-    private static List<(Vector2 Span, Color Colour)> NitroBurns(CarTrace trace)
-    {
-        var bands = new List<(Vector2, Color)>();
-        var nitro = trace.Nitro;
-        var from = -1;
-        for (var i = 0; i <= nitro.Length; i++)
-        {
-            var burning = i < nitro.Length && nitro[i];
-            if (burning && from < 0)
-            {
-                from = i;
-            }
-            else if (!burning && from >= 0)
-            {
-                bands.Add((new Vector2(from * trace.Interval, (i - 1) * trace.Interval), Palette.Cyan));
-                from = -1;
-            }
-        }
-
-        return bands;
-    }
-
-    private static float Peak(CarTrace trace)
-    {
-        var peak = 0f;
-        foreach (var v in trace.Speeds)
-        {
-            peak = MathF.Max(peak, v);
-        }
-
-        return (float)TimeSlip.ToMph(peak);
-    }
-
-    /// <summary>The run in MPH against seconds, thinned to about one point per two layout units.</summary>
-    private static Vector2[] Points(CarTrace trace)
-    {
-        var every = Math.Max(1, (int)MathF.Ceiling(trace.Count / (ChartSize.X / 2f)));
-        var n = ((trace.Count - 1) / every) + 1;
-        var points = new Vector2[Math.Max(n, 1)];
-        for (var k = 0; k < n; k++)
-        {
-            var i = Math.Min(k * every, trace.Count - 1);
-            points[k] = new Vector2(i * trace.Interval, (float)TimeSlip.ToMph(trace.Speeds[i]));
-        }
-
-        if (trace.Count > 0)
-        {
-            points[^1] = new Vector2((trace.Count - 1) * trace.Interval, (float)TimeSlip.ToMph(trace.Speeds[trace.Count - 1]));
-        }
-
-        return points;
+        var chart = SpeedChart.Of(Recorder, ChartSize, Engine.Screen.Height);
+        Chart.Texture = chart.Texture;
+        PlaceTicks(chart.X, chart.Y, chart.Markers);
     }
 
     private void PlaceTicks(ChartAxis x, ChartAxis y, List<ChartMarker> markers)
     {
+        var centre = Chart.Transform.LocalPosition;
+        ChartLabels.Bottom(TimeTicks, centre, ChartSize, x, y);
+        ChartLabels.Side(MphTicks, -1, centre, ChartSize, x, y);
+        ChartLabels.Side(KmhTicks, 1, centre, ChartSize, x, y, mph => mph * 1.609344f);
         var inv = CultureInfo.InvariantCulture;
-        var origin = Chart.Transform.LocalPosition;
-        Vector3 At(float vx, float vy)
-        {
-            var p = ChartPainter.ToPixel(ChartSize.X, ChartSize.Y, x, y, vx, vy, 1f);
-            return new Vector3(origin.X - (ChartSize.X / 2f) + p.X, origin.Y + (ChartSize.Y / 2f) - p.Y, 0f);
-        }
-
-        for (var i = 0; i < TimeTicks.Length; i++)
-        {
-            var shown = i < x.TickCount;
-            TimeTicks[i].Object.SetActive(shown);
-            if (shown)
-            {
-                var at = At(x.TickValue(i), y.Min);
-                TimeTicks[i].Transform.LocalPosition = new Vector3(at.X, origin.Y - (ChartSize.Y / 2f) - 16f, 0f);
-                TimeTicks[i].Text = x.TickValue(i).ToString("0.#", inv);
-            }
-        }
-
-        for (var i = 0; i < MphTicks.Length; i++)
-        {
-            var shown = i < y.TickCount;
-            MphTicks[i].Object.SetActive(shown);
-            KmhTicks[i].Object.SetActive(shown);
-            if (shown)
-            {
-                var at = At(x.Min, y.TickValue(i));
-                MphTicks[i].Transform.LocalPosition = new Vector3(origin.X - (ChartSize.X / 2f) - 32f, at.Y, 0f);
-                KmhTicks[i].Transform.LocalPosition = new Vector3(origin.X + (ChartSize.X / 2f) + 32f, at.Y, 0f);
-                MphTicks[i].Text = y.TickValue(i).ToString("0", inv);
-                KmhTicks[i].Text = (y.TickValue(i) * 1.609344f).ToString("0", inv);
-            }
-        }
-
         for (var i = 0; i < ShiftTags.Length; i++)
         {
             var shown = i < markers.Count;
             ShiftTags[i].Object.SetActive(shown);
             if (shown)
             {
-                var at = At(markers[i].X, y.Max);
-                ShiftTags[i].Transform.LocalPosition = new Vector3(at.X, origin.Y + (ChartSize.Y / 2f) + 14f, 0f);
+                var at = ChartLabels.At(centre, ChartSize, x, y, markers[i].X, y.Max);
+                ShiftTags[i].Transform.LocalPosition = new Vector3(at.X, centre.Y + (ChartSize.Y / 2f) + 14f, 0f);
                 ShiftTags[i].Text = (i + 1).ToString(inv) + "»" + (i + 2).ToString(inv);
                 ShiftTags[i].Color = markers[i].Colour;
             }

@@ -31,7 +31,9 @@ internal static class GarageHud
         var root = ui.CreateChild("Cash", at);
         UiKit.Picture(root, "Plate", Vector3.Zero, 210f, 62f, MenuKit.HeaderDepth, "hud_plate");
         UiKit.Picture(root, "Icon", new Vector3(-72f, 2f, 0f), 50f, 50f, MenuKit.HeaderDepth + 1, "icon_cash");
-        return UiKit.Text(root, "TotalCash", new Vector3(22f, 2f, 0f), 140f, 28f, new Color(150, 255, 180), MenuKit.HeaderDepth + 1, text: "0");
+        var green = new Color(150, 255, 180);
+        UiKit.Text(root, "Currency", new Vector3(-30f, 2f, 0f), 24f, 28f, green, MenuKit.HeaderDepth + 1, text: "$");
+        return UiKit.Text(root, "TotalCash", new Vector3(50f, 2f, 0f), 140f, 28f, green, MenuKit.HeaderDepth + 1, text: "0", align: TextAlignment.Left);
     }
 
     /// <summary>The "Locked" child of a button: a small padlock on its top right corner, shown while it cannot be used.</summary>

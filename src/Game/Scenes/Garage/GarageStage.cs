@@ -29,6 +29,7 @@ internal static class GarageStage
         var yaw = System.MathF.Atan2(d.X, d.Z) * (180f / System.MathF.PI);
         var pitch = -System.MathF.Asin(d.Y) * (180f / System.MathF.PI);
         cam.Transform.LocalRotation = Rotations.FromEuler(pitch, yaw, 0f);
+        cam.AddComponent<Game.Garage.WidthFittedLens>().DesignFieldOfView = fieldOfView;
         return cam;
     }
 

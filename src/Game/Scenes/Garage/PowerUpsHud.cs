@@ -1,3 +1,4 @@
+using Shiftpoint.Game.Garage;
 using Shiftpoint.Game.Menus;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.UI;
@@ -11,6 +12,8 @@ internal sealed class PowerUpsHud
 
     /// <summary>One list entry per car id, inactive and outside the list until the screen lists it.</summary>
     public required SceneObject[] Entries { get; init; }
+
+    public required CarListPictures ListPictures { get; init; }
 
     public required TexturedWidget[] Thumbnails { get; init; }
 

@@ -61,9 +61,12 @@ internal static class PowerUpsHudBuilder
         var entries = new SceneObject[CarCatalogue.Count];
         var all = Concat(purchases, enginePurchases);
         var templates = ui.CreateChild("ListTemplates");
+        var pictures = ui.AddComponent<CarListPictures>();
+        pictures.Strips = strips;
+        pictures.Pictures = new TexturedWidget?[entries.Length];
         for (var id = 0; id < entries.Length; id++)
         {
-            entries[id] = Entry(templates, id, strips[id], turntables[id], all);
+            (entries[id], pictures.Pictures[id]) = Entry(templates, id, strips[id], turntables[id], all);
         }
 
         var previous = ListArrow(ui, "ListPrevious", -612f, -90f, Key.Left);
@@ -73,6 +76,7 @@ internal static class PowerUpsHudBuilder
         {
             List = list,
             Entries = entries,
+            ListPictures = pictures,
             Thumbnails = thumbnails,
             StripeBuyButtons = buys,
             Cash = cash,
@@ -119,16 +123,12 @@ internal static class PowerUpsHudBuilder
     }
 
     /// <summary>A list entry for car <paramref name="id"/>: its picture in its paint and stripe, its name; touching it shows the car.</summary>
-    private static SceneObject Entry(SceneObject templates, int id, Texture[] strips, StoreAnimation turntable, SceneObject[] others)
+    private static (SceneObject Entry, TexturedWidget? Picture) Entry(SceneObject templates, int id, Texture[] strips, StoreAnimation turntable, SceneObject[] others)
     {
         var name = PowerUpController.CarPrefix + ProgressKeys.CarId(id);
         var entry = templates.CreateChild(name);
         UiKit.Picture(entry, 100f, 48f, Depth + 1, "panel_dark", new Color(150, 165, 200));
-        if (strips.Length > 0)
-        {
-            var wearing = ShowRoomDisplay.StripeInUse(name, strips.Length);
-            UiKit.Panel(entry.CreateChild("Picture", new Vector3(0f, 3f, 0f)), 62f, 36f, Color.White, Depth + 2, strips[wearing]);
-        }
+        var picture = strips.Length > 0 ? UiKit.Panel(entry.CreateChild("Picture", new Vector3(0f, 3f, 0f)), 62f, 36f, Color.White, Depth + 2, strips[0]) : null;
 
         UiKit.Text(entry, "Name", new Vector3(0f, -19f, 0f), 96f, 6.5f, MenuKit.Ink, Depth + 3, text: CarCatalogue.Name(id).ToUpperInvariant());
         var button = entry.AddComponent<Button>();
@@ -138,7 +138,7 @@ internal static class PowerUpsHudBuilder
         button.Clicked += item.Ontouched;
         button.Clicked += turntable.Animate;
         entry.SetActive(false);
-        return entry;
+        return (entry, picture);
     }
 
     /// <summary>The message popup, over the stand rather than the stripe buttons it answers.</summary>

@@ -73,6 +73,7 @@ public static class PowerUpsSceneBuilder
         foreach (var buy in hud.StripeBuyButtons)
         {
             buy.Clicked += puc.BuyStripe;
+            buy.Clicked += hud.ListPictures.Refresh;
         }
 
         var scroller = ui.AddComponent<CarListScroller>();

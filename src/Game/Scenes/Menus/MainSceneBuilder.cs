@@ -31,21 +31,27 @@ public static class MainSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
+
+        // The music takes longest to make and is needed last, after the start sound: it is made alongside. Of
+        // the cars only the two on the line are made now; the race makes the rest.
+        SoundLibrary.PrepareInBackground("music_loop");
+        var data = RaceTrackData.For(SceneList.Tracks[CareerProgress.FurthestOpenTrack() - 1]);
+        var car = ProgressStore.SelectedCarIndex(CarDesigns.Count);
         System.Threading.Tasks.Parallel.Invoke(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
-            () => SoundLibrary.Prepare("menu_start", "music_loop", "click"),
-            CarModelBuilder.PrepareAll);
+            () => SoundLibrary.Prepare("menu_start", "click"),
+            () => CarArtCache.For(car),
+            () => CarArtCache.For(data.OpponentDesign));
         yield return 0.3f;
 
-        var data = RaceTrackData.For(SceneList.Tracks[CareerProgress.FurthestOpenTrack() - 1]);
         var stage = scene.Create("Stage");
         foreach (var p in TrackSceneryBuilder.Build(scene, stage, data.Theme, data.FinishZ, data.Runoff))
         {
             yield return 0.3f + (p * 0.4f);
         }
 
-        Cars(scene, data);
+        Cars(scene, data, car);
         Camera(scene, data.Theme);
         yield return 0.8f;
 
@@ -55,9 +61,8 @@ public static class MainSceneBuilder
         yield return 1f;
     }
 
-    private static void Cars(Scene scene, RaceTrackData data)
+    private static void Cars(Scene scene, RaceTrackData data, int id)
     {
-        var id = ProgressStore.SelectedCarIndex(CarDesigns.Count);
         var model = CarModelBuilder.Build(scene, null, id, "MenuCar");
         model.Root.Transform.LocalPosition = new Vector3(-RaceCarsBuilder.LaneX, 0f, 0f);
         CarDressing.Paint(model.Root, model, id);
@@ -136,6 +141,7 @@ public static class MainSceneBuilder
             ("Tracks", "TRACKS", "glyph_road", c.RaceTracks),
             ("Garage", "GARAGE", "glyph_car", c.MyCars),
             ("PowerUps", "POWER-UPS", "glyph_bolt", c.PowerUp),
+            ("WarmUp", "WARM-UP", "glyph_tyre", c.WarmUp),
             ("Stats", "STATISTICS", "glyph_chart", c.Stats),
             ("Help", "HELP", "glyph_question", c.Help),
             ("Options", "OPTIONS", "glyph_cog", options),
@@ -164,13 +170,13 @@ public static class MainSceneBuilder
         // A root object of its own, so it can live on across scene loads.
         var obj = scene.Create("BGSound");
         var source = obj.AddComponent<AudioSource>();
-        source.Clip = SoundLibrary.MusicLoop;
         source.Loop = true;
         source.Volume = 0.5f;
         var music = obj.AddComponent<BGSound>();
         music.MyAudioS = source;
         music.Mute = sound.Object.FindChild("Mute")!;
         music.StartDelay = 1.1f;
+        music.MusicClip = "music_loop";
         return music;
     }
 
@@ -194,12 +200,14 @@ public static class MainSceneBuilder
     private static (SceneObject Bar, SceneObject Panel) RaceNowPanel(SceneObject ui)
     {
         var panel = ui.CreateChild("LoadingP");
-        UiKit.Picture(panel, "Dim", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "vignette", new Color(0, 0, 0, 230));
-        UiKit.Text(panel, "Title", new Vector3(0f, 60f, 0f), 900f, 40f, MenuKit.Ink, MenuKit.LoadingDepth + 1, text: "TO THE GARAGE");
-        UiKit.Text(panel, "Line", new Vector3(0f, -62f, 0f), 900f, 21f, MenuKit.Muted, MenuKit.LoadingDepth + 1, bold: false, text: "Pick your car, then your track");
-        UiKit.Picture(panel, "Frame", Vector3.Zero, 520f, 48f, MenuKit.LoadingDepth + 1, "loading_frame");
+        UiKit.Picture(panel, "Dim", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "white", new Color(0, 0, 0, 120));
+        UiKit.Picture(panel, "Vignette", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "vignette");
+        UiKit.Picture(panel, "Card", new Vector3(0f, 4f, 0f), 640f, 250f, MenuKit.LoadingDepth + 1, "panel_menu");
+        UiKit.Text(panel, "Title", new Vector3(0f, 97f, 0f), 600f, 28f, Color.White, MenuKit.LoadingDepth + 2, text: "TO THE GARAGE");
+        UiKit.Text(panel, "Line", new Vector3(0f, -62f, 0f), 600f, 21f, MenuKit.Ink, MenuKit.LoadingDepth + 2, bold: false, text: "Pick your car, then your track");
+        UiKit.Picture(panel, "Frame", Vector3.Zero, 520f, 48f, MenuKit.LoadingDepth + 2, "loading_frame");
         var bar = panel.CreateChild("Loading", new Vector3(-250f, 0f, 0f));
-        var fill = UiKit.Panel(bar, 500f, 30f, Color.White, MenuKit.LoadingDepth + 2, UiArt.Texture("loading_fill"));
+        var fill = UiKit.Panel(bar, 500f, 30f, Color.White, MenuKit.LoadingDepth + 3, UiArt.Texture("loading_fill"));
         fill.Pivot = new Vector2(0f, 0.5f);
         bar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         bar.SetActive(false);

@@ -230,7 +230,8 @@ public static class MenuKit
         var root = ui.CreateChild(name);
         UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 175), DialogDepth);
         UiKit.Picture(root, "Card", Vector3.Zero, width, height, DialogDepth + 1, "panel_menu");
-        UiKit.Text(root, "Title", new Vector3(0f, (height / 2f) - 52f, 0f), width - 60f, 30f, Color.White, DialogDepth + 2, text: title);
+        // Centred on the card's header band, which takes the top sixth of the card.
+        UiKit.Text(root, "Title", new Vector3(0f, (height / 2f) - (height * 0.105f), 0f), width - 60f, 27f, Color.White, DialogDepth + 2, text: title);
         var text = UiKit.Text(root, "Line", new Vector3(0f, 20f, 0f), width - 80f, 22f, Ink, DialogDepth + 2, bold: false, text: line);
         text.WordWrap = true;
         text.Height = 90f;

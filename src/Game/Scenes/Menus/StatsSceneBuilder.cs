@@ -25,6 +25,8 @@ public static class StatsSceneBuilder
     [
         ("RECORDS", Records),
         ("CAREER", Career),
+        ("HISTORY", (page, _) => HistoryPagesBuilder.Races(page)),
+        ("TIMES", (page, _) => HistoryPagesBuilder.Times(page)),
     ];
 
     /// <summary>Builds the scene.</summary>

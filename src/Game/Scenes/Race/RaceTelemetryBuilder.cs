@@ -19,7 +19,7 @@ internal static class RaceTelemetryBuilder
         recorder.FinishLine = line.Object.GetComponent<BoxCollider>()!;
         var eventNumber = Data.ProgressStore.CurrentEvent();
         var slip = TimeSlipBuilder.Build(hud.Root, hud.Result, recorder);
-        slip.Track = Text.TrackTitle.Of(scene.Name);
+        slip.Track = Game.Menus.TrackNames.Heading(scene.Name);
         slip.Event = eventNumber;
         var history = RaceHistory.Of(scene.Engine);
         var track = scene.Name;

@@ -25,7 +25,11 @@ internal static class TimeSlipBuilder
         var view = root.AddComponent<TimeSlipView>();
         view.Recorder = recorder;
         view.Root = root;
-        UiKit.Blocker(root, "TimeSlipDim", new Color(0, 0, 0, 170), Depth);
+        var dim = UiKit.Blocker(root, "TimeSlipDim", new Color(0, 0, 0, 170), Depth).GetComponent<TexturedWidget>()!;
+
+        // Wide and tall enough for any window shape: the canvas shows more than 1280x720 on a 4:3 or 21:9 screen.
+        dim.Width = 4000f;
+        dim.Height = 2400f;
         UiKit.Image(root, "TimeSlipCard", Vector3.Zero, 1060f, 640f, Depth + 1, SlipArt.Panel);
 
         view.SlipTab = UiKit.Button(root, "SlipTab", new Vector3(-150f, 262f, 0f), 280f, 58f, Depth + 3, "button_wide", Neutral, "TIME SLIP", captionSize: 22f);

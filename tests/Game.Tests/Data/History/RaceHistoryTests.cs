@@ -198,6 +198,36 @@ public class RaceHistoryTests
         Assert.Equal(101L, folder.Scalar("SELECT length(ghost) FROM race_history;"));
     }
 
+    [Fact]
+    public void A_history_that_cannot_be_read_is_set_aside_without_costing_the_progress_and_bad_progress_costs_no_history()
+    {
+        using var folder = new SaveFolder();
+        using (var save = folder.Open())
+        using (folder.Host(save))
+        {
+            save.Game.SetInt(ProgressKeys.TotalCash, 4321);
+        }
+
+        // A table that says it is the current layout but lacks its columns, and a progress value of no known kind.
+        folder.Execute("DROP TABLE race_history; CREATE TABLE race_history (id INTEGER PRIMARY KEY, note TEXT); INSERT INTO race_history VALUES (1, 'kept');");
+        folder.Execute("INSERT INTO settings (scope, key, kind, value) VALUES ('game', 'BestSpeed', 9, 'fast');");
+        using (var save = folder.Open())
+        using (var host = folder.Host(save))
+        {
+            var history = RaceHistory.Of(host.Engine);
+            Assert.True(history.IsSaved);
+            Assert.Empty(history.Races);
+            Assert.Equal(4321, save.Game.GetInt(ProgressKeys.TotalCash));
+            var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.PerfectNitro);
+            host.RunUntil(() => driver.Outcome is not null, 60f);
+            Assert.Single(history.Races);
+        }
+
+        var aside = (string)folder.Scalar("SELECT name FROM sqlite_schema WHERE type = 'table' AND name LIKE 'race_history_damaged_%';")!;
+        Assert.Equal("kept", folder.Scalar($"SELECT note FROM \"{aside}\";"));
+        Assert.Equal(1L, folder.Scalar("SELECT count(*) FROM race_history;"));
+    }
+
     /// <summary>The cash and the number of recorded races, as another program reading the file finds them.</summary>
     private static (long Cash, long Races) Stored(SaveFolder folder) =>
         (folder.Scalar("SELECT value FROM settings WHERE scope = 'game' AND key = 'TotalCash';") as long? ?? 0L,

@@ -32,7 +32,7 @@ public class GhostCarTests
         while (driver.Outcome is null && host.Time < deadline)
         {
             host.Step();
-            worst = MathF.Max(worst, MathF.Abs(ghost.Object.Transform.Position.Z - car.Transform.Position.Z));
+            worst = MathF.Max(worst, MathF.Abs(ghost.Z - car.Transform.Position.Z));
             Assert.Equal(car.Transform.Position.X, ghost.Object.Transform.Position.X);
         }
 

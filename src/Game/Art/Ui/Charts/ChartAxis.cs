@@ -30,4 +30,15 @@ public readonly record struct ChartAxis(float Min, float Max, float Tick)
         var max = min + (MathF.Ceiling((span / step) - 1e-4f) * step);
         return new ChartAxis(min, max, step);
     }
+
+    /// <summary>
+    /// An axis around the values from <paramref name="low"/> to <paramref name="high"/>, with a little room on
+    /// both sides, starting and ending on a round grid line.
+    /// </summary>
+    public static ChartAxis Around(float low, float high, int lines)
+    {
+        var room = MathF.Max((high - low) * 0.12f, 0.5f);
+        var step = Rounded(low - room, high + room, lines).Tick;
+        return new ChartAxis(MathF.Floor((low - room) / step) * step, MathF.Ceiling((high + room) / step) * step, step);
+    }
 }

@@ -18,6 +18,20 @@ public static class ChartPainter
     private const int PointsPerStroke = 24;
 
     /// <summary>
+    /// A chart painted into a new texture of <paramref name="size"/> layout units, sharp on a window as tall as
+    /// <paramref name="windowHeight"/> pixels (up to twice the 720 of the layout).
+    /// </summary>
+    public static Texture Paint(string name, Vector2 size, int windowHeight, ChartAxis x, ChartAxis y, IReadOnlyList<ChartSeries> series, IReadOnlyList<ChartMarker> markers, IReadOnlyList<(Vector2 Span, Color Colour)> bands)
+    {
+        var scale = Math.Clamp(windowHeight / 720f, 1f, 2f);
+        var texture = new Texture(name, (int)(size.X * scale), (int)(size.Y * scale)) { Repeat = false };
+        var canvas = new Canvas(texture);
+        Draw(canvas, x, y, series, markers, bands, scale);
+        canvas.Commit();
+        return texture;
+    }
+
+    /// <summary>
     /// Paints the chart onto a canvas; <paramref name="scale"/> is pixels per layout unit. Each band is a
     /// stretch of the horizontal axis (from X to Y) shown as a bar along the foot of the plot.
     /// </summary>
@@ -43,7 +57,10 @@ public static class ChartPainter
 
         for (var i = 0; i < markers.Count; i++)
         {
-            PaintMarkerLine(c, x, markers[i], scale);
+            if (markers[i].Upright)
+            {
+                PaintMarkerLine(c, x, markers[i], scale);
+            }
         }
 
         for (var i = 0; i < series.Count; i++)
