@@ -129,5 +129,8 @@ public static class TextKeys
 
         /// <summary>"Larger HUD text"</summary>
         public const string LargeText = "Options.LargeText";
+
+        /// <summary>"Ghost of your best run"</summary>
+        public const string Ghost = "Options.Ghost";
     }
 }

@@ -191,6 +191,17 @@ public class OptionsScreenTests
         Assert.False(GameManager.Paused);
     }
 
+    [Fact]
+    public void The_display_page_switches_the_ghost_setting_of_the_race()
+    {
+        using var host = OpenMenuOptions();
+        Assert.Equal("ON", ValueText(host, "Ghost"));
+        host.Click("GhostValue");
+        host.Step();
+        Assert.False(Race.Ghost.GhostSetting.IsOn(host.Engine.PlatformSettings));
+        Assert.Equal("OFF", ValueText(host, "Ghost"));
+    }
+
     private static void CloseCards(HeadlessHost host)
     {
         for (var i = 0; i < 3 && host.IsActive("PromoInterstitial"); i++)

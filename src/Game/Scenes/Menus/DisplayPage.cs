@@ -57,6 +57,7 @@ internal static class DisplayPage
                 display.FrameRateCap = Caps[i];
             },
             static i => Caps[i] == 0 ? Terms.Get(TextKeys.Options.FrameRateUnlimited) : Terms.Format(TextKeys.Options.FrameRateValue, Caps[i]));
+        rows.Switch("Ghost", TextKeys.Options.Ghost, () => Game.Race.Ghost.GhostSetting.IsOn(store), on => Game.Race.Ghost.GhostSetting.Set(store, on));
         rows.Slider("HudScale", TextKeys.Options.HudScale, PlayerSettings.HudScale.Min, PlayerSettings.HudScale.Max, 10, () => PlayerSettings.HudScale.Read(store), v => PlayerSettings.HudScale.Write(store, v));
         rows.Note("DisplayNote", TextKeys.Options.DisplayNote);
     }
