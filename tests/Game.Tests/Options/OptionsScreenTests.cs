@@ -198,7 +198,7 @@ public class OptionsScreenTests
         Assert.Equal("ON", ValueText(host, "Ghost"));
         host.Click("GhostValue");
         host.Step();
-        Assert.False(Race.Ghost.GhostSetting.IsOn(host.Engine.PlatformSettings));
+        Assert.False(Game.Race.Ghost.GhostSetting.IsOn(host.Engine.PlatformSettings));
         Assert.Equal("OFF", ValueText(host, "Ghost"));
     }
 
