@@ -413,7 +413,7 @@ internal sealed class FocusNavigator
             }
 
             var bounds = w.CanvasBounds;
-            if (OnCanvas(bounds))
+            if (OnCanvas(bounds) && (w.Clip is not { } clip || clip.Contains(bounds.Center)))
             {
                 _candidates.Add(new Candidate(b, bounds.Center));
             }

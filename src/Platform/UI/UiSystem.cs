@@ -34,6 +34,9 @@ public sealed class UiSystem
         _focus = new FocusNavigator(engine);
     }
 
+    /// <summary>Scroll views awake in the live scenes; widgets look for one above them only while there are any.</summary>
+    internal int ScrollViewCount { get; set; }
+
     /// <summary>The button with the keyboard focus, or null when none has it.</summary>
     public Button? Focused => _focus.Focused;
 
