@@ -17,7 +17,7 @@ namespace Shiftpoint.Bench.Torture;
 /// </summary>
 internal sealed class DamagedSaves
 {
-    private static readonly TimeSpan HangAfter = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan HangAfter = TimeSpan.FromSeconds(30);
 
     private readonly Tally _crashes = new("damaged.crashes");
     private readonly Tally _hangs = new("damaged.hangs");

@@ -1,14 +1,23 @@
+using System.Numerics;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Race;
 
-/// <summary>When the countdown ends, floats a green "GO!" up the screen: the lights are gone and the race is on.</summary>
+/// <summary>
+/// When the countdown ends, a green "GO!" takes the place of its lights, swells and fades within a second: the
+/// race is on. It stays where the lights were, above the big lamp, which the player needs to see from now on.
+/// </summary>
 public sealed class StartCue : Behaviour
 {
-    /// <summary>The object the floating label is put under (the floating label finds it by its name).</summary>
-    public SceneObject FloatPanel = null!;
+    private const float Seconds = 0.9f;
+    private static readonly Color Green = new(110, 255, 140);
+    private Label? _label;
+    private float _age;
+
+    /// <summary>Where the cue shows (the countdown lights' place).</summary>
+    public SceneObject CuePlace = null!;
 
     /// <inheritdoc/>
     protected override void OnEnable() => Go321.OnCountDownFinished += Go;
@@ -16,16 +25,40 @@ public sealed class StartCue : Behaviour
     /// <inheritdoc/>
     protected override void OnDisable() => Go321.OnCountDownFinished -= Go;
 
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        if (_label is null)
+        {
+            return;
+        }
+
+        _age += Time.DeltaTime;
+        if (_age >= Seconds)
+        {
+            Destroy(_label.Object);
+            _label = null;
+            return;
+        }
+
+        var t = _age / Seconds;
+        var size = 1f + (0.5f * t);
+        _label.Transform.LocalScale = new Vector3(size, size, 1f);
+        _label.Color = Green.WithAlpha((byte)(255f * (1f - (t * t))));
+    }
+
     private void Go()
     {
-        var cue = FloatPanel.CreateChild("GoCue");
+        var cue = CuePlace.CreateChild("GoCue");
         var label = cue.AddComponent<Label>();
         label.Text = "GO!";
-        label.FontSize = 34f;
-        label.Width = 200f;
-        label.Height = 60f;
-        label.Color = new Color(110, 255, 140);
+        label.FontSize = 56f;
+        label.Bold = true;
+        label.Width = 240f;
+        label.Height = 90f;
+        label.Color = Green;
         label.Depth = 75;
-        cue.AddComponent<ShiftAnimation>();
+        _label = label;
+        _age = 0f;
     }
 }

@@ -91,6 +91,41 @@ public static class UiKit
         var obj = parent.CreateChild(name);
         Panel(obj, 1400f, 800f, color, depth);
         SwallowClicks(obj);
+        FillScreen(obj);
+        return obj;
+    }
+
+    /// <summary>Keeps an object where it is laid out, relative to a window edge or corner (x: −1 left, +1 right; y: −1 bottom, +1 top).</summary>
+    public static T Anchored<T>(T thing, float edgeX, float edgeY)
+        where T : Component
+    {
+        Anchored(thing.Object, edgeX, edgeY);
+        return thing;
+    }
+
+    /// <summary>Keeps an object where it is laid out, relative to a window edge or corner (x: −1 left, +1 right; y: −1 bottom, +1 top).</summary>
+    public static SceneObject Anchored(SceneObject obj, float edgeX, float edgeY)
+    {
+        var anchor = obj.AddComponent<Anchor>();
+        anchor.Edges = new Vector2(edgeX, edgeY);
+        anchor.Position = obj.Transform.LocalPosition;
+        return obj;
+    }
+
+    /// <summary>Makes the widget on a full-screen object (a dimmed backdrop, a blocker) reach every edge of any window.</summary>
+    public static T FillScreen<T>(T thing)
+        where T : Component
+    {
+        FillScreen(thing.Object);
+        return thing;
+    }
+
+    /// <summary>Makes the widget on a full-screen object (a dimmed backdrop, a blocker) reach every edge of any window.</summary>
+    public static SceneObject FillScreen(SceneObject obj)
+    {
+        var anchor = obj.AddComponent<Anchor>();
+        anchor.Position = obj.Transform.LocalPosition;
+        anchor.Stretch = (true, true);
         return obj;
     }
 

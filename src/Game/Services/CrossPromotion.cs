@@ -36,6 +36,7 @@ public sealed class CrossPromotion : Behaviour
         const int depth = 950;
         _panel = Object.CreateChild("CrossPromoPanel", new Vector3(470f, -150f, 0f));
         _panel.AddComponent<Dialog>();
+        UiKit.Anchored(_panel, 1f, -1f);
         UiKit.Picture(_panel, 300f, 260f, depth, "panel_dark");
         UiKit.Text(_panel, "Title", new Vector3(0f, 95f, 0f), 280f, 22f, new Color(255, 190, 60), depth + 1, text: "MORE SHIFTPOINT");
         UiKit.Text(_panel, "Line1", new Vector3(0f, 45f, 0f), 280f, 17f, new Color(225, 232, 250), depth + 1, bold: false, text: "Five tracks, twenty events");

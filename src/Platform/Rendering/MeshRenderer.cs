@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 namespace Shiftpoint.Platform.Rendering;
 
@@ -47,4 +48,29 @@ public sealed class MeshRenderer : Core.Component
 
     /// <summary>Skip the camera's distance cull (for sky domes and very long strips).</summary>
     public bool AlwaysDraw { get; set; }
+
+    /// <summary>The axis-aligned box around the mesh as its object places it now, in world space; false without a mesh.</summary>
+    public bool TryGetWorldBounds(out Vector3 min, out Vector3 max)
+    {
+        min = max = default;
+        if (Mesh is not { } mesh)
+        {
+            return false;
+        }
+
+        var m = Transform.LocalToWorld;
+        var lo = mesh.BoundsMin;
+        var hi = mesh.BoundsMax;
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            var p = Vector3.Transform(corner, m);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return true;
+    }
 }

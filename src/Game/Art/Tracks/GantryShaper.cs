@@ -10,17 +10,19 @@ internal static class GantryShaper
     private static readonly Color Steel = new(70, 74, 82);
     private static readonly Color Housing = new(26, 27, 30);
 
-    /// <summary>A gantry across the strip at local z, with a banner facing the cars.</summary>
-    public static void Gantry(MeshBuilder lit, MeshBuilder glow, float z, string text, bool chequered, Color trim)
+    /// <summary>One post of a gantry (side −1 or +1), standing at local z.</summary>
+    public static void Post(MeshBuilder lit, int side, float z, Color trim)
+    {
+        var x = side * StripLayout.GantryPostX;
+        lit.AddBox(new Vector3(x, 3.6f, z), new Vector3(0.5f, 7.2f, 0.5f), Steel);
+        lit.AddBox(new Vector3(x, 0.3f, z), new Vector3(0.9f, 0.6f, 0.9f), new Color(150, 150, 150));
+        lit.AddBox(new Vector3(x, 5.0f, z - 0.26f), new Vector3(0.52f, 2.2f, 0.04f), trim);
+    }
+
+    /// <summary>The beam of a gantry across the strip at local z, with a banner facing the cars and a row of lamps.</summary>
+    public static void Beam(MeshBuilder lit, MeshBuilder glow, float z, string text, bool chequered)
     {
         var x = StripLayout.GantryPostX;
-        for (var s = -1; s <= 1; s += 2)
-        {
-            lit.AddBox(new Vector3(s * x, 3.6f, z), new Vector3(0.5f, 7.2f, 0.5f), Steel);
-            lit.AddBox(new Vector3(s * x, 0.3f, z), new Vector3(0.9f, 0.6f, 0.9f), new Color(150, 150, 150));
-            lit.AddBox(new Vector3(s * x, 5.0f, z - 0.26f), new Vector3(0.52f, 2.2f, 0.04f), trim);
-        }
-
         lit.AddBox(new Vector3(0f, 7.0f, z), new Vector3((x * 2f) + 0.5f, 0.5f, 0.6f), Steel);
         lit.AddBox(new Vector3(0f, 6.55f, z), new Vector3((x * 2f) - 0.5f, 0.12f, 0.3f), Steel);
         SignShaper.Banner(lit, text, new Vector3(0f, 5.75f, z - 0.35f), 12.5f, 1.35f, chequered);

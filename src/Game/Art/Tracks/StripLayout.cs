@@ -22,6 +22,12 @@ internal sealed class StripLayout
     public const float ChunkLength = 200f;
     public const float BoardSpacing = 100f;
 
+    /// <summary>The start gantry stands a few metres up the strip, so the cars waiting at the line see it whole.</summary>
+    public const float StartGantryZ = 6f;
+
+    /// <summary>The drag tree stands on the centre line just past the start line.</summary>
+    public const float TreeZ = 3.5f;
+
     public StripLayout(float finishZ, float runoff)
     {
         if (!float.IsFinite(finishZ) || finishZ < 50f)

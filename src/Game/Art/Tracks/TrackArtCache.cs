@@ -14,12 +14,16 @@ internal static class TrackArtCache
     private static readonly ConcurrentDictionary<(TrackTheme, int), Lazy<Mesh>> Roadside = new();
     private static readonly ConcurrentDictionary<(TrackTheme, float, float, int), Lazy<Mesh>> Strips = new();
     private static readonly ConcurrentDictionary<(TrackTheme, float), Lazy<(Mesh Horizon, Mesh Ground)>> Far = new();
+    private static readonly ConcurrentDictionary<(TrackTheme, TrackLandmark), Lazy<(string Name, Mesh Mesh)[]>> Landmarks = new();
 
     public static Mesh RoadsideStretch(TrackTheme theme, int variant) =>
         GetOrAdd(Roadside, (theme, variant), () => TrackMeshes.Roadside(theme, variant));
 
     public static Mesh Strip(TrackTheme theme, StripLayout layout, int chunk) =>
         GetOrAdd(Strips, (theme, layout.FinishZ, layout.Runoff, chunk), () => TrackMeshes.Strip(theme, layout, chunk));
+
+    public static (string Name, Mesh Mesh)[] Landmark(TrackTheme theme, TrackLandmark landmark) =>
+        GetOrAdd(Landmarks, (theme, landmark), () => TrackMeshes.Landmark(theme, landmark));
 
     public static (Mesh Horizon, Mesh Ground) Distance(TrackTheme theme, float toZ) =>
         GetOrAdd(Far, (theme, toZ), () => TrackMeshes.Distance(theme, toZ));

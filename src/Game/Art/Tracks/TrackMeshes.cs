@@ -25,7 +25,7 @@ internal static class TrackMeshes
         return Sections($"{theme}-roadside-{variant}", lit, glow);
     }
 
-    /// <summary>The strip of one stretch: asphalt, kerbs, barriers, distance boards, gantries, grandstand.</summary>
+    /// <summary>The strip of one stretch: asphalt, kerbs, barriers, distance boards, grandstand (the gantries and the tree are <see cref="Landmark"/>s).</summary>
     public static Mesh Strip(TrackTheme theme, StripLayout layout, int chunk)
     {
         var roadside = ThemeRoadside.For(theme);
@@ -57,18 +57,42 @@ internal static class TrackMeshes
 
         if (z0 <= 0f && z1 > 0f)
         {
-            // The gantry stands a few metres up the strip, so the cars waiting at the line see it whole.
-            GantryShaper.Gantry(lit, glow, 6f - z0, "START", false, palette.Accent);
-            GantryShaper.Tree(lit, glow, new Vector3(0f, 0f, 3.5f - z0));
             Grandstand.Add(lit, 11f, -25f - z0, 55f - z0, new Color(150, 154, 162), palette.Accent, new EngineRandom(roadside.Seed ^ 0x57A9DUL));
         }
 
-        if (layout.FinishZ >= z0 && layout.FinishZ < z1)
+        return Sections($"{theme}-strip-{layout.FinishZ}-{layout.Runoff}-{chunk}", lit, glow);
+    }
+
+    /// <summary>
+    /// The parts of a gantry (its two posts and its beam) or of the start tree, around the landmark's own origin on
+    /// the strip's centre line. Each part is a mesh of its own, so that its bounds are its own: the space under a
+    /// gantry's beam belongs to no part.
+    /// </summary>
+    public static (string Name, Mesh Mesh)[] Landmark(TrackTheme theme, TrackLandmark landmark)
+    {
+        var palette = ThemeRoadside.For(theme).Palette;
+        if (landmark == TrackLandmark.StartTree)
         {
-            GantryShaper.Gantry(lit, glow, layout.FinishZ - z0, "FINISH", true, palette.AccentAlt);
+            return new[] { ("Tree", Part(theme, landmark, "Tree", (lit, glow) => GantryShaper.Tree(lit, glow, Vector3.Zero))) };
         }
 
-        return Sections($"{theme}-strip-{layout.FinishZ}-{layout.Runoff}-{chunk}", lit, glow);
+        var finish = landmark == TrackLandmark.FinishGantry;
+        var trim = finish ? palette.AccentAlt : palette.Accent;
+        return new[]
+        {
+            ("PostLeft", Part(theme, landmark, "PostLeft", (lit, _) => GantryShaper.Post(lit, -1, 0f, trim))),
+            ("PostRight", Part(theme, landmark, "PostRight", (lit, _) => GantryShaper.Post(lit, 1, 0f, trim))),
+            ("Beam", Part(theme, landmark, "Beam", (lit, glow) => GantryShaper.Beam(lit, glow, 0f, finish ? "FINISH" : "START", finish))),
+        };
+    }
+
+    private static Mesh Part(TrackTheme theme, TrackLandmark landmark, string part, Action<MeshBuilder, MeshBuilder> shape)
+    {
+        var white = StripAtlas.White;
+        var lit = new MeshBuilder { Uvs = (_, _) => white };
+        var glow = new MeshBuilder();
+        shape(lit, glow);
+        return Sections($"{theme}-{landmark}-{part}", lit, glow);
     }
 
     /// <summary>The horizon (mountains, sea, skyline) and the plain far ground, both drawn whatever the distance.</summary>

@@ -121,6 +121,17 @@ public static class TrackSceneryBuilder
         Add(scene, parent, "Horizon", Vector3.Zero, far.Horizon, scenery, glow, alwaysDraw: true);
         yield return ++done / (float)total;
 
+        // Each landmark is an object of its own, named after it, with a child per part: the camera finds them there.
+        foreach (var (landmark, z) in new[] { (TrackLandmark.StartGantry, StripLayout.StartGantryZ), (TrackLandmark.StartTree, StripLayout.TreeZ), (TrackLandmark.FinishGantry, layout.FinishZ) })
+        {
+            var root = scene.Create(landmark.ToString(), parent);
+            root.Transform.LocalPosition = new Vector3(0f, 0f, z);
+            foreach (var (name, mesh) in TrackArtCache.Landmark(theme, landmark))
+            {
+                Add(scene, root, name, Vector3.Zero, mesh, strip, glow, alwaysDraw: false);
+            }
+        }
+
         for (var i = 0; i < n; i++)
         {
             var at = new Vector3(0f, 0f, layout.ChunkStart(i));

@@ -30,6 +30,7 @@ internal sealed class RaceHud
     public SceneObject OpponentBar = null!;
     public SceneObject PlayerBar = null!;
     public SceneObject FloatPanel = null!;
+    public SceneObject CuePlace = null!;
     public SceneObject Countdown = null!;
     public StartControls Start = null!;
     public PausePanel Pause = null!;

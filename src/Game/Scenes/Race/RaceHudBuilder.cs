@@ -9,8 +9,9 @@ namespace Shiftpoint.Game.Scenes.Race;
 
 /// <summary>
 /// Lays out a race HUD on the 1280x720 canvas: the rev counter at the bottom centre with the shift lights and
-/// the big lamp above it, the gear button bottom right, the nitro button and gauge bottom left, the clock, the
-/// event and the two progress bars along the top.
+/// the big lamp above it and the shift status beside it, the gear button bottom right, the nitro button and
+/// gauge bottom left, the clock, the event and the two progress bars along the top. Each group is anchored to
+/// its edge or corner, so in a window of another shape the corners stay in the corners.
 /// </summary>
 internal static class RaceHudBuilder
 {
@@ -26,12 +27,14 @@ internal static class RaceHudBuilder
         BuildDashboard(hud);
         BuildButtons(hud);
         BuildPopups(hud);
-        hud.FloatPanel = hud.Root.CreateChild("Panel", new Vector3(0f, -540f, 0f));
-        hud.Countdown = hud.Root.CreateChild("Go321", new Vector3(0f, 70f, 0f));
+        hud.FloatPanel = UiKit.Anchored(hud.Root.CreateChild("Panel", new Vector3(0f, -540f, 0f)), 0f, -1f);
+        // The countdown's lights stand over the big lamp, clear of it; "GO!" takes their place when they go.
+        hud.Countdown = UiKit.Anchored(hud.Root.CreateChild("Go321", new Vector3(0f, 150f, 0f)), 0f, -1f);
+        hud.CuePlace = UiKit.Anchored(hud.Root.CreateChild("StartCuePlace", hud.Countdown.Transform.LocalPosition), 0f, -1f);
         var lights = hud.Countdown.AddComponent<Sprite>();
         lights.Atlas = UiArt.Atlas;
-        lights.Width = 150f;
-        lights.Height = 225f;
+        lights.Width = 80f;
+        lights.Height = 120f;
         lights.Depth = 70;
         // Under the main panel, so the pause menu hides the start controls as it hides the race's.
         hud.Start = RaceStartBuilder.Build(hud.MainPanel);
@@ -45,13 +48,15 @@ internal static class RaceHudBuilder
     private static void BuildTopBar(RaceHud hud, float finishZ)
     {
         hud.RaceHudGroup = hud.MainPanel.CreateChild("RaceHud");
-        var top = hud.RaceHudGroup;
-        UiKit.Picture(top, "ClockPlate", new Vector3(-520f, 318f, 0f), 230f, 62f, 10, "hud_plate");
-        UiKit.Picture(top, "ClockIcon", new Vector3(-600f, 318f, 0f), 38f, 38f, 11, "icon_clock");
-        hud.Clock = UiKit.Text(top, "TimerLabel", new Vector3(-500f, 318f, 0f), 170f, 34f, Ink, 12, text: "0 : 000");
-        UiKit.Picture(top, "EventPlate", new Vector3(470f, 318f, 0f), 190f, 62f, 10, "hud_plate");
-        UiKit.Text(top, "EventCaption", new Vector3(440f, 318f, 0f), 110f, 20f, Muted, 12, text: "EVENT");
-        hud.Level = UiKit.Text(top, "Level", new Vector3(515f, 318f, 0f), 60f, 36f, Accent, 12, text: "1");
+        var left = UiKit.Anchored(hud.RaceHudGroup.CreateChild("TopLeft"), -1f, 1f);
+        UiKit.Picture(left, "ClockPlate", new Vector3(-520f, 318f, 0f), 230f, 62f, 10, "hud_plate");
+        UiKit.Picture(left, "ClockIcon", new Vector3(-600f, 318f, 0f), 38f, 38f, 11, "icon_clock");
+        hud.Clock = UiKit.Text(left, "TimerLabel", new Vector3(-500f, 318f, 0f), 170f, 34f, Ink, 12, text: "0 : 000");
+        var right = UiKit.Anchored(hud.RaceHudGroup.CreateChild("TopRight"), 1f, 1f);
+        UiKit.Picture(right, "EventPlate", new Vector3(470f, 318f, 0f), 190f, 62f, 10, "hud_plate");
+        UiKit.Text(right, "EventCaption", new Vector3(440f, 318f, 0f), 110f, 20f, Muted, 12, text: "EVENT");
+        hud.Level = UiKit.Text(right, "Level", new Vector3(515f, 318f, 0f), 60f, 36f, Accent, 12, text: "1");
+        var top = UiKit.Anchored(hud.RaceHudGroup.CreateChild("TopCentre"), 0f, 1f);
 
         // The bars: x scale = the car's distance / 35, so a bar reaches its full length at the finish line.
         const float barLength = 440f;
@@ -73,7 +78,10 @@ internal static class RaceHudBuilder
 
     private static void BuildDashboard(RaceHud hud)
     {
-        var dash = hud.MainPanel.CreateChild("DashBoard", new Vector3(0f, -250f, 0f));
+        // Nine tenths of its drawn size and clear of the bottom edge, so that the readout is never cut off and the
+        // column of dial, lights and lamp leaves the middle of the view to the cars.
+        var dash = UiKit.Anchored(hud.MainPanel.CreateChild("DashBoard", new Vector3(0f, -225f, 0f)), 0f, -1f);
+        dash.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         hud.DashBoard = dash;
         UiKit.Picture(dash, "Dial", Vector3.Zero, 300f, 300f, 20, "tacho_dial");
         hud.Needle = dash.CreateChild("Needle");
@@ -94,14 +102,17 @@ internal static class RaceHudBuilder
         }
 
         // The lamp shares its off and red pictures with the lights, so it is round like them.
-        hud.Lamp = UiKit.Image(dash, "GoGear", new Vector3(0f, 272f, 0f), 104f, 104f, 25, UiArt.Texture("light_off"));
+        hud.Lamp = UiKit.Image(dash, "GoGear", new Vector3(0f, 284f, 0f), 104f, 104f, 25, UiArt.Texture("light_off"));
         var glow = UiKit.Picture(hud.Lamp.Object, "Glow", Vector3.Zero, 230f, 230f, 24, "lamp_glow");
         glow.Object.SetActive(false);
 
-        var status = hud.MainPanel.CreateChild("Status", new Vector3(0f, 255f, 0f));
-        hud.Norm = StatusPanel(status, "Norm", "panel_norm", "WAIT FOR THE LAMP", Muted);
-        hud.Good = StatusPanel(status, "Good", "panel_good", "SHIFT NOW", new Color(120, 255, 150));
-        hud.Bad = StatusPanel(status, "Bad", "panel_bad", "SHIFT!  GEAR USED UP", new Color(255, 120, 110));
+        // Left of the rev counter, level with the gear plate on its right: next to the lamp it explains, and off
+        // the top of the view, where the gantry's sign stands. Shown from the first running frame on.
+        var status = UiKit.Anchored(hud.MainPanel.CreateChild("Status", new Vector3(-262f, -236f, 0f)), 0f, -1f);
+        hud.Norm = StatusPanel(status, "Norm", "panel_norm", "WAIT FOR\nTHE LAMP", Muted);
+        hud.Good = StatusPanel(status, "Good", "panel_good", "SHIFT\nNOW", new Color(120, 255, 150));
+        hud.Bad = StatusPanel(status, "Bad", "panel_bad", "SHIFT!\nGEAR USED UP", new Color(255, 120, 110));
+        hud.Norm.SetActive(false);
         hud.Good.SetActive(false);
         hud.Bad.SetActive(false);
     }
@@ -109,14 +120,15 @@ internal static class RaceHudBuilder
     private static SceneObject StatusPanel(SceneObject parent, string name, string texture, string text, Color color)
     {
         var panel = parent.CreateChild(name);
-        UiKit.Picture(panel, 300f, 62f, 30, texture);
-        UiKit.Text(panel, "Text", Vector3.Zero, 280f, 22f, color, 31, text: text);
+        UiKit.Picture(panel, 200f, 84f, 30, texture);
+        var label = UiKit.Text(panel, "Text", Vector3.Zero, 184f, 19f, color, 31, text: text);
+        label.Height = 70f;
         return panel;
     }
 
     private static void BuildButtons(RaceHud hud)
     {
-        var gear = UiKit.Button(hud.MainPanel, "GearButton", new Vector3(505f, -225f, 0f), 230f, 230f, 40, "button_gear", Color.White, string.Empty);
+        var gear = UiKit.Anchored(UiKit.Button(hud.MainPanel, "GearButton", new Vector3(505f, -212f, 0f), 230f, 230f, 40, "button_gear", Color.White, string.Empty), 1f, -1f);
         gear.ClickOnPress = true;
         gear.Shortcut = Key.Space;
         gear.AlternateShortcut = Key.Up;
@@ -124,7 +136,7 @@ internal static class RaceHudBuilder
         gear.Object.SetActive(false);
         hud.GearButton = gear;
 
-        var nitro = UiKit.Button(hud.MainPanel, "NitroButton", new Vector3(-505f, -232f, 0f), 200f, 200f, 40, "button_nitro", Color.White, string.Empty);
+        var nitro = UiKit.Anchored(UiKit.Button(hud.MainPanel, "NitroButton", new Vector3(-505f, -222f, 0f), 200f, 200f, 40, "button_nitro", Color.White, string.Empty), -1f, -1f);
         nitro.Shortcut = Key.N;
         nitro.AlternateShortcut = Key.LeftShift;
         UiKit.Text(nitro.Object, "Hint", new Vector3(0f, -115f, 0f), 220f, 17f, Muted, 41, text: "HOLD  N");
@@ -137,7 +149,7 @@ internal static class RaceHudBuilder
         hud.NitroFill = gauge;
         hud.NitroButton = nitro;
 
-        var pause = UiKit.Button(hud.MainPanel, "PauseButton", new Vector3(600f, 318f, 0f), 64f, 64f, 45, "button_pause", Color.White, string.Empty);
+        var pause = UiKit.Anchored(UiKit.Button(hud.MainPanel, "PauseButton", new Vector3(600f, 318f, 0f), 64f, 64f, 45, "button_pause", Color.White, string.Empty), 1f, 1f);
         pause.Shortcut = Key.Escape;
         pause.AlternateShortcut = Key.P;
         hud.PauseButton = pause;
@@ -147,7 +159,7 @@ internal static class RaceHudBuilder
     {
         // Popups rise by 0.5 local units, so their parent is scaled up: half a unit is 80 pixels here. They float
         // up from the gear button, where the player's eyes are when they shift.
-        var popups = hud.MainPanel.CreateChild("Popups", new Vector3(505f, -70f, 0f));
+        var popups = UiKit.Anchored(hud.MainPanel.CreateChild("Popups", new Vector3(505f, -45f, 0f)), 1f, -1f);
         popups.Transform.LocalScale = new Vector3(160f, 160f, 1f);
         hud.DontPopup = Popup(popups, "DontIndicator", "badge_early", "EARLY", new Color(255, 214, 120));
         hud.GoodPopup = Popup(popups, "GoodIndicator", "badge_good", "PERFECT", new Color(200, 255, 210));
@@ -158,7 +170,8 @@ internal static class RaceHudBuilder
     {
         var popup = parent.CreateChild(name);
         UiKit.Picture(popup, 1.6f, 0.6f, 50, texture);
-        UiKit.Text(popup, "Text", Vector3.Zero, 1.5f, 0.26f, color, 51, text: text);
+        // The word fits between the badge's ornaments (stars or chevrons at both ends), never over them.
+        UiKit.Text(popup, "Text", Vector3.Zero, 0.76f, 0.17f, color, 51, text: text);
         popup.SetActive(false);
         return popup;
     }

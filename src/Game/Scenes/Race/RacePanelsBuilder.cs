@@ -17,7 +17,7 @@ internal static class RacePanelsBuilder
     {
         var pause = new PausePanel { Root = hud.CreateChild("PausePanel") };
         pause.Root.AddComponent<Services.Dialog>();
-        UiKit.Picture(pause.Root, "Dim", Vector3.Zero, 1400f, 800f, 200, "vignette", new Color(0, 0, 0, 190));
+        UiKit.FillScreen(UiKit.Picture(pause.Root, "Dim", Vector3.Zero, 1400f, 800f, 200, "vignette", new Color(0, 0, 0, 190)));
         UiKit.Picture(pause.Root, "Card", Vector3.Zero, 500f, 480f, 201, "panel_pause");
         UiKit.Text(pause.Root, "Title", new Vector3(0f, 180f, 0f), 400f, 46f, RaceHudBuilder.Accent, 202, text: "PAUSED");
         pause.Resume = UiKit.Button(pause.Root, "Resume", new Vector3(0f, 100f, 0f), 320f, 64f, 203, "button_wide", Go, "RESUME");
@@ -43,7 +43,7 @@ internal static class RacePanelsBuilder
         var r = new ResultPanel { Root = hud.CreateChild("WinLosePanel") };
         r.Root.AddComponent<Services.Dialog>();
         var root = r.Root;
-        UiKit.Picture(root, "Dim", Vector3.Zero, 1400f, 800f, 300, "vignette", new Color(0, 0, 0, 150));
+        UiKit.FillScreen(UiKit.Picture(root, "Dim", Vector3.Zero, 1400f, 800f, 300, "vignette", new Color(0, 0, 0, 150)));
         UiKit.Picture(root, "Card", new Vector3(0f, 10f, 0f), 760f, 560f, 301, "panel_result");
         r.Headline = UiKit.Text(root, "GameEndDec", new Vector3(0f, 225f, 0f), 700f, 54f, Color.White, 303);
         r.WinText = root.CreateChild("Wintext", new Vector3(0f, 172f, 0f));
@@ -80,7 +80,7 @@ internal static class RacePanelsBuilder
     public static TexturedWidget BuildLoading(SceneObject hud)
     {
         var panel = hud.CreateChild("LoadingPanel");
-        var backdrop = UiKit.Picture(panel, "Backdrop", Vector3.Zero, 1400f, 800f, 500, "vignette", new Color(8, 10, 20, 245));
+        var backdrop = UiKit.FillScreen(UiKit.Picture(panel, "Backdrop", Vector3.Zero, 1400f, 800f, 500, "vignette", new Color(8, 10, 20, 245)));
         // Once a way out has been chosen, nothing below can be pressed again.
         UiKit.SwallowClicks(backdrop.Object);
         UiKit.Text(panel, "Title", new Vector3(0f, 40f, 0f), 600f, 36f, RaceHudBuilder.Ink, 501, text: "LOADING");

@@ -66,6 +66,7 @@ public static class RaceSceneBuilder
         var chase = camera.AddComponent<ChaseCamera>();
         chase.Target = car;
         chase.Rival = enemy;
+        chase.Obstacles = Landmarks(track);
         TrackSceneryBuilder.AddWeather(camera, data.Theme);
 
         var (counter, line) = FinishBuilder.Line(scene, data.FinishZ);
@@ -86,6 +87,22 @@ public static class RaceSceneBuilder
         WireFinish(line, counter, manager, settle, fireworks, main, hud);
         RaceTelemetryBuilder.Add(scene, hud, main, enemy, manager, line);
         yield return 1f;
+    }
+
+    /// <summary>The strip's structures the chase camera passes, as the scenery built them.</summary>
+    private static SceneObject[] Landmarks(SceneObject track)
+    {
+        var kinds = System.Enum.GetValues<TrackLandmark>();
+        var found = new List<SceneObject>(kinds.Length);
+        foreach (var kind in kinds)
+        {
+            if (track.FindChild(kind.ToString()) is { } landmark)
+            {
+                found.Add(landmark);
+            }
+        }
+
+        return found.ToArray();
     }
 
     private static void WireCar(MainCar main, SceneObject[] models, List<TyresRotation> wheels, RaceHud hud)
@@ -175,7 +192,7 @@ public static class RaceSceneBuilder
         hud.Start.Skip.Clicked += intro.Skip_End_Intro;
         countdown.SignalSounds = SoundLibrary.Get("countdown_beep");
         countdown.MC = main;
-        hud.Root.AddComponent<StartCue>().FloatPanel = hud.FloatPanel;
+        hud.Root.AddComponent<StartCue>().CuePlace = hud.CuePlace;
     }
 
     private static void WireSettlement(ShiftController settle, GameManager manager, RaceHud hud)

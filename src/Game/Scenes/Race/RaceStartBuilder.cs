@@ -12,21 +12,21 @@ internal static class RaceStartBuilder
     {
         var start = new StartControls();
         // Where the gear button will be: the player's hand is already in the right place when the race starts.
-        var acc = UiKit.Button(hud, "StartAccelerator", new Vector3(505f, -215f, 0f), 210f, 210f, 80, "button_accelerator", Color.White, string.Empty);
+        var acc = UiKit.Anchored(UiKit.Button(hud, "StartAccelerator", new Vector3(505f, -215f, 0f), 210f, 210f, 80, "button_accelerator", Color.White, string.Empty), 1f, -1f);
         acc.Shortcut = Key.Enter;
         acc.AlternateShortcut = Key.KeypadEnter;
         UiKit.Text(acc.Object, "Caption", new Vector3(-40f, 250f, 0f), 330f, 22f, RaceHudBuilder.Ink, 81, text: "PRESS TO START  ·  ENTER");
         start.Accelerator = acc.Object;
         start.AcceleratorButton = acc;
 
-        start.Arrow1 = hud.CreateChild("Arrow1", new Vector3(505f, -30f, 0f));
+        start.Arrow1 = UiKit.Anchored(hud.CreateChild("Arrow1", new Vector3(505f, -30f, 0f)), 1f, -1f);
         UiKit.Picture(start.Arrow1, 90f, 90f, 82, "arrow", RaceHudBuilder.Accent);
 
         start.Page1 = GuidePage(hud, "Arrow2", new Vector3(380f, -40f, 0f),
             "SHIFT ON GREEN",
             "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: early or late costs you.");
         // A pulsing halo where the gear button will appear (the hint animation pulses objects named "Gear").
-        var halo = start.Page1.CreateChild("Gear", new Vector3(505f, -225f - 95f, 0f));
+        var halo = UiKit.Anchored(start.Page1.CreateChild("Gear", new Vector3(505f, -212f - 95f, 0f)), 1f, -1f);
         UiKit.Picture(halo, 150f, 150f, 84, "sparkle", new Color(255, 210, 90, 200));
         halo.AddComponent<Shiftpoint.Game.Race.HelperAnimation>();
         start.Page2 = GuidePage(hud, "Arrow3", new Vector3(-380f, -40f, 0f),
@@ -54,7 +54,8 @@ internal static class RaceStartBuilder
         var line = UiKit.Text(page, "Line", new Vector3(0f, -20f, 0f), 580f, 21f, RaceHudBuilder.Ink, 84, bold: false, text: text);
         line.WordWrap = true;
         line.Height = 120f;
-        var arrow = page.CreateChild("Pointer", arrowAt);
+        // The pointers follow the buttons they point at into the bottom corners.
+        var arrow = UiKit.Anchored(page.CreateChild("Pointer", arrowAt), arrowAt.X > 0 ? 1f : -1f, -1f);
         UiKit.Picture(arrow, 80f, 80f, 84, "arrow", RaceHudBuilder.Accent);
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, arrowAt.X > 0 ? 35f : -35f);
         return page;

@@ -28,7 +28,7 @@ public static class BurnoutSceneBuilder
         ServiceObjects.AddTo(scene);
         System.Threading.Tasks.Parallel.Invoke(
             () => _ = UiArt.Atlas,
-            () => SoundLibrary.Prepare("engine_loop", "strain_loop"),
+            () => SoundLibrary.Prepare("engine_loop", "strain_loop", "tyre_squeal"),
             () => System.Threading.Tasks.Parallel.ForEach(WarmUpLayout.OpponentDesigns, id => CarArtCache.For(id)));
         yield return 0.2f;
 
@@ -55,6 +55,7 @@ public static class BurnoutSceneBuilder
         ambient.Mute = ProgressStore.GetInt(ProgressKeys.Sound, 1) != 1;
         var controller = controllerObject.AddComponent<BurnOutController>();
         controller.RaceSound = SoundLibrary.StrainLoop;
+        controller.skidSound = SoundLibrary.TyreSqueal;
         controller.Smoke = car.Smoke;
 
         var hud = WarmUpHudBuilder.Build(scene, car, controller);
@@ -75,8 +76,11 @@ public static class BurnoutSceneBuilder
         lens.FarClip = 650f;
         var chase = camera.AddComponent<ChaseCamera>();
         chase.Target = car.Root;
-        chase.LookX = WarmUpLayout.TrackX + 0.6f;
-        chase.LookHeight = WarmUpLayout.RoadY + 0.3f;
+        // Low beside the car and looking across the stage, as a warm-up is watched from the side of the strip.
+        chase.Aside = 2.5f;
+        chase.Height = 2.7f;
+        chase.Back = 8.2f;
+        chase.Look = new Vector3(WarmUpLayout.TrackX + 0.6f - WarmUpLayout.PlayerX, 0.3f, 9f);
         TrackSceneryBuilder.AddWeather(camera, data.Theme);
         yield return 1f;
     }

@@ -84,7 +84,10 @@ public sealed class PromoCards : Behaviour
     public void ShowBanner(BannerPosition position)
     {
         _bannerLine.Text = PromoCopy.BannerLines[_bannerIndex++ % PromoCopy.BannerLines.Length];
-        _banner.Transform.LocalPosition = new Vector3(0f, position == BannerPosition.Top ? 333f : -333f, 0f);
+        var anchor = _banner.GetComponent<Anchor>()!;
+        anchor.Edges = new Vector2(0f, position == BannerPosition.Top ? 1f : -1f);
+        anchor.Position = new Vector3(0f, position == BannerPosition.Top ? 333f : -333f, 0f);
+        anchor.Apply();
         _banner.SetActive(true);
     }
 
@@ -170,7 +173,8 @@ public sealed class PromoCards : Behaviour
     {
         var banner = Object.CreateChild("PromoBanner", new Vector3(0f, 333f, 0f));
         UiKit.Picture(banner, 1290f, 58f, CardDepth - 10, "hud_plate", new Color(200, 215, 255));
-        var stripe = banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f));
+        UiKit.Anchored(banner, 0f, 1f).GetComponent<Anchor>()!.Stretch = (true, false);
+        var stripe = UiKit.Anchored(banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f)), -1f, 0f);
         UiKit.Panel(stripe, 14f, 54f, new Color(255, 170, 40), CardDepth - 9);
         _bannerLine = UiKit.Text(banner, "Line", Vector3.Zero, 1100f, 22f, new Color(230, 236, 255), CardDepth - 8, bold: true);
         banner.SetActive(false);

@@ -120,7 +120,23 @@ public class TrackSceneryBuilderTests
             {
             }
 
-            return root.Children.Select(c => c.GetComponent<MeshRenderer>()!).ToArray();
+            return Renderers(root).ToArray();
+        }
+
+        static System.Collections.Generic.IEnumerable<MeshRenderer> Renderers(SceneObject obj)
+        {
+            foreach (var child in obj.Children)
+            {
+                if (child.GetComponent<MeshRenderer>() is { } r)
+                {
+                    yield return r;
+                }
+
+                foreach (var below in Renderers(child))
+                {
+                    yield return below;
+                }
+            }
         }
     }
 
