@@ -223,8 +223,14 @@ internal sealed class FocusNavigator
         r.X <= -CanvasHalfWidth + 1f && r.Y <= -CanvasHalfHeight + 1f
         && r.X + r.Width >= CanvasHalfWidth - 1f && r.Y + r.Height >= CanvasHalfHeight - 1f;
 
-    private static bool OnCanvas(Rect r) =>
-        r.X + r.Width > -CanvasHalfWidth && r.X < CanvasHalfWidth && r.Y + r.Height > -CanvasHalfHeight && r.Y < CanvasHalfHeight;
+    // On the part of the canvas the window shows, which is wider (or taller) than 1280x720 in a window of another shape.
+    private bool OnCanvas(Rect r)
+    {
+        var half = _engine.Ui.CanvasSize / 2f;
+        var hx = half.X > 0f ? half.X : CanvasHalfWidth;
+        var hy = half.Y > 0f ? half.Y : CanvasHalfHeight;
+        return r.X + r.Width > -hx && r.X < hx && r.Y + r.Height > -hy && r.Y < hy;
+    }
 
     // Reading order: rows from the top, then left to right.
     private static bool ReadsBefore(Vector2 a, Vector2 b) =>
@@ -421,7 +427,7 @@ internal sealed class FocusNavigator
             }
 
             var bounds = w.CanvasBounds;
-            if (OnCanvas(bounds))
+            if (OnCanvas(bounds) && (w.Clip is not { } clip || clip.Contains(bounds.Center)))
             {
                 _candidates.Add(new Candidate(b, bounds.Center));
             }

@@ -41,6 +41,9 @@ public sealed class UiSystem
     /// </summary>
     public Func<Key, bool>? KeyCapture { get; set; }
 
+    /// <summary>Scroll views awake in the live scenes; widgets look for one above them only while there are any.</summary>
+    internal int ScrollViewCount { get; set; }
+
     /// <summary>The canvas the window shows now, in canvas units: 1280x720, or more of it in a window of another shape.</summary>
     public Vector2 CanvasSize => CanvasSpace.Visible(_engine.Screen.Width, _engine.Screen.Height);
 

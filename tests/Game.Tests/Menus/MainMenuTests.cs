@@ -64,6 +64,10 @@ public class MainMenuTests
         Assert.Equal(after, host.Store.GetString(ProgressKeys.Car00));
         Assert.Equal(startSound, host.Engine.Audio.PlayedClips.Contains("menu_start"));
         Assert.Equal(sound, host.Store.GetInt(ProgressKeys.Sound, 1));
+
+        // Only 0 is off for the switch: a stray 3 plays the music and shows no muted icon.
+        Assert.Equal(sound == 0, host.IsActive("Mute"));
+        Assert.Equal(sound == 0 ? 0f : 1f, host.Engine.Audio.MasterVolume);
     }
 
     [Fact]
