@@ -132,5 +132,130 @@ public static class TextKeys
 
         /// <summary>"Ghost of your best run"</summary>
         public const string Ghost = "Options.Ghost";
+
+        /// <summary>"CONTROLS"</summary>
+        public const string TabControls = "Options.Tab.Controls";
+
+        /// <summary>"GAMEPAD"</summary>
+        public const string TabGamepad = "Options.Tab.Gamepad";
+
+        /// <summary>"Gamepad"</summary>
+        public const string GamepadStatus = "Options.Gamepad.Status";
+
+        /// <summary>"CONNECTED"</summary>
+        public const string GamepadConnected = "Options.Gamepad.Connected";
+
+        /// <summary>"NONE FOUND"</summary>
+        public const string GamepadMissing = "Options.Gamepad.Missing";
+
+        /// <summary>"Nitro on the pad"</summary>
+        public const string GamepadNitro = "Options.Gamepad.Nitro";
+
+        /// <summary>"Stick or d-pad: choose  ·  A: press  ·  B: back  ·  START: pause. In the race A starts and shifts and the nitro is on the trigger you choose. Unplugging the pad pauses the race."</summary>
+        public const string GamepadNote = "Options.Gamepad.Note";
+    }
+
+    /// <summary>The controls page: the rebindable controls and the rebinding's messages.</summary>
+    public static class Controls
+    {
+        /// <summary>"Start the race"</summary>
+        public const string Start = "Controls.Start";
+
+        /// <summary>"Shift up"</summary>
+        public const string ShiftUp = "Controls.ShiftUp";
+
+        /// <summary>"Nitro"</summary>
+        public const string Nitro = "Controls.Nitro";
+
+        /// <summary>"Pause"</summary>
+        public const string Pause = "Controls.Pause";
+
+        /// <summary>"Up"</summary>
+        public const string MenuUp = "Controls.MenuUp";
+
+        /// <summary>"Down"</summary>
+        public const string MenuDown = "Controls.MenuDown";
+
+        /// <summary>"Left"</summary>
+        public const string MenuLeft = "Controls.MenuLeft";
+
+        /// <summary>"Right"</summary>
+        public const string MenuRight = "Controls.MenuRight";
+
+        /// <summary>"Confirm"</summary>
+        public const string MenuConfirm = "Controls.MenuConfirm";
+
+        /// <summary>"Back"</summary>
+        public const string MenuBack = "Controls.MenuBack";
+
+        /// <summary>"RACE"</summary>
+        public const string RaceHeading = "Controls.RaceHeading";
+
+        /// <summary>"MENUS"</summary>
+        public const string MenusHeading = "Controls.MenusHeading";
+
+        /// <summary>"KEY"</summary>
+        public const string KeyColumn = "Controls.KeyColumn";
+
+        /// <summary>"2ND KEY"</summary>
+        public const string SecondKeyColumn = "Controls.SecondKeyColumn";
+
+        /// <summary>"PAD"</summary>
+        public const string PadColumn = "Controls.PadColumn";
+
+        /// <summary>"—"</summary>
+        public const string Nothing = "Controls.Nothing";
+
+        /// <summary>"Press a key for {0}"</summary>
+        public const string PressKey = "Controls.PressKey";
+
+        /// <summary>"Press a pad button for {0}"</summary>
+        public const string PressPad = "Controls.PressPad";
+
+        /// <summary>"Esc cancels"</summary>
+        public const string CaptureHint = "Controls.CaptureHint";
+
+        /// <summary>"Esc or the pad's BACK cancels"</summary>
+        public const string PadCaptureHint = "Controls.PadCaptureHint";
+
+        /// <summary>"{0}: {1}"</summary>
+        public const string Bound = "Controls.Bound";
+
+        /// <summary>"{1} was {0}'s: {0} has {2} now"</summary>
+        public const string Swapped = "Controls.Swapped";
+
+        /// <summary>"{1} was {0}'s: {0} has no key there now"</summary>
+        public const string SwappedNone = "Controls.SwappedNone";
+
+        /// <summary>"F11 is the window's fullscreen key; choose another"</summary>
+        public const string WindowKey = "Controls.WindowKey";
+
+        /// <summary>"Nothing changed"</summary>
+        public const string Cancelled = "Controls.Cancelled";
+
+        /// <summary>"Reset to defaults"</summary>
+        public const string Reset = "Controls.Reset";
+
+        /// <summary>"Every control has its first keys again"</summary>
+        public const string ResetDone = "Controls.ResetDone";
+
+        /// <summary>"Click a key to change it, then press the new one. A key another control on the same screen had is swapped, never doubled."</summary>
+        public const string Note = "Controls.Note";
+    }
+
+    /// <summary>The race HUD.</summary>
+    public static class Hud
+    {
+        /// <summary>"SHIFT  ·  {0}"</summary>
+        public const string ShiftHint = "Hud.ShiftHint";
+
+        /// <summary>"HOLD  {0}"</summary>
+        public const string NitroHold = "Hud.NitroHold";
+
+        /// <summary>"PRESS  {0}"</summary>
+        public const string NitroToggle = "Hud.NitroToggle";
+
+        /// <summary>"PRESS TO START  ·  {0}"</summary>
+        public const string StartHint = "Hud.StartHint";
     }
 }
