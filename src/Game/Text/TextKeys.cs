@@ -258,4 +258,74 @@ public static class TextKeys
         /// <summary>"PRESS TO START  ·  {0}"</summary>
         public const string StartHint = "Hud.StartHint";
     }
+
+    /// <summary>Names of the keys, as hints and the controls page print them.</summary>
+    public static class Keys
+    {
+        /// <summary>"SPACE"</summary>
+        public const string Space = "Key.Space";
+
+        /// <summary>"ENTER"</summary>
+        public const string Enter = "Key.Enter";
+
+        /// <summary>"NUM ENTER"</summary>
+        public const string KeypadEnter = "Key.KeypadEnter";
+
+        /// <summary>"ESC"</summary>
+        public const string Escape = "Key.Escape";
+
+        /// <summary>"TAB"</summary>
+        public const string Tab = "Key.Tab";
+
+        /// <summary>"BACKSPACE"</summary>
+        public const string Backspace = "Key.Backspace";
+
+        /// <summary>"DELETE"</summary>
+        public const string Delete = "Key.Delete";
+
+        /// <summary>"INSERT"</summary>
+        public const string Insert = "Key.Insert";
+
+        /// <summary>"HOME"</summary>
+        public const string Home = "Key.Home";
+
+        /// <summary>"END"</summary>
+        public const string End = "Key.End";
+
+        /// <summary>"PAGE UP"</summary>
+        public const string PageUp = "Key.PageUp";
+
+        /// <summary>"PAGE DOWN"</summary>
+        public const string PageDown = "Key.PageDown";
+
+        /// <summary>"↑"</summary>
+        public const string Up = "Key.Up";
+
+        /// <summary>"↓"</summary>
+        public const string Down = "Key.Down";
+
+        /// <summary>"←"</summary>
+        public const string Left = "Key.Left";
+
+        /// <summary>"→"</summary>
+        public const string Right = "Key.Right";
+
+        /// <summary>"LEFT SHIFT"</summary>
+        public const string LeftShift = "Key.LeftShift";
+
+        /// <summary>"RIGHT SHIFT"</summary>
+        public const string RightShift = "Key.RightShift";
+
+        /// <summary>"CTRL"</summary>
+        public const string LeftControl = "Key.LeftControl";
+
+        /// <summary>"RIGHT CTRL"</summary>
+        public const string RightControl = "Key.RightControl";
+
+        /// <summary>"CAPS LOCK"</summary>
+        public const string CapsLock = "Key.CapsLock";
+
+        /// <summary>"PAUSE"</summary>
+        public const string Pause = "Key.Pause";
+    }
 }

@@ -27,6 +27,9 @@ public sealed class ControlCell : Behaviour
     /// <summary>Shows the key.</summary>
     public Label Caption = null!;
 
+    /// <summary>The pad button's picture, for the pad slot; null for a key slot.</summary>
+    public Sprite? Glyph;
+
     /// <summary>Asks for the new key when the cell is clicked.</summary>
     public ControlsCapture Capture = null!;
 
@@ -52,6 +55,16 @@ public sealed class ControlCell : Behaviour
         _shownVersion = Engine.Input.Bindings.Version;
         _shownLanguage = Terms.Revision;
         var value = Bindings.Get(Action, Slot);
-        Caption.Text = value == 0 ? Terms.Get(TextKeys.Controls.Nothing) : ControlSlots.Label(Slot, value);
+        var picture = Glyph is not null && value != 0 ? Art.Ui.PadGlyphs.SpriteOf((Platform.Input.PadButton)value) : string.Empty;
+        if (Glyph is not null)
+        {
+            // A pad button is shown as its picture, which reads the same in every language.
+            Glyph.Object.SetActive(picture.Length > 0);
+            Glyph.SpriteName = picture;
+            var wide = Art.Ui.PadGlyphs.IsWide((Platform.Input.PadButton)value);
+            Glyph.Width = Glyph.Height * (wide ? 96f / 56f : 1f);
+        }
+
+        Caption.Text = picture.Length > 0 ? string.Empty : value == 0 ? Terms.Get(TextKeys.Controls.Nothing) : ControlSlots.Label(Slot, value);
     }
 }

@@ -34,5 +34,5 @@ public static class ControlSlots
 
     /// <summary>What the slot holds, as a hint prints it ("SPACE", "RT"); empty for nothing.</summary>
     public static string Label(ControlSlot slot, int value) =>
-        IsKey(slot) ? InputLabels.Of((Key)value) : InputLabels.Of((PadButton)value);
+        IsKey(slot) ? Text.KeyNames.Of((Key)value) : InputLabels.Of((PadButton)value);
 }

@@ -96,7 +96,7 @@ public sealed class KeyHint : Behaviour
     private string Label(InputBinding b)
     {
         var k = b.Positive != Key.None ? b.Positive : b.AltPositive;
-        return k != Key.None ? InputLabels.Of(k) : InputLabels.Of(b.PadPositive);
+        return k != Key.None ? KeyNames.Of(k) : InputLabels.Of(b.PadPositive);
     }
 
     /// <summary>Puts a hint on a label that names <paramref name="input"/>'s key; the picture is made beside it.</summary>

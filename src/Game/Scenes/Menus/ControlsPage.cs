@@ -74,6 +74,10 @@ internal static class ControlsPage
                 cell.Button = button;
                 cell.Caption = button.Object.FindChild("Label")!.GetComponent<Label>()!;
                 cell.Capture = capture;
+                if (slot == ControlSlot.Pad)
+                {
+                    cell.Glyph = UiKit.Picture(button.Object, "Glyph", Vector3.Zero, 30f, 30f, depth + 4, "pad_a");
+                }
             }
         }
     }

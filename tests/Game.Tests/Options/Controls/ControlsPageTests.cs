@@ -82,7 +82,7 @@ public class ControlsPageTests
         host.Engine.Input.FeedGamepad(new GamepadState(0f, 0f, 0f, 0f, 0f, 0f, 0));
         host.Step();
         Assert.False(host.IsActive("CapturePrompt"));
-        Assert.Equal("LB", Cell(host, "RaceNitroPad"));
+        Assert.Equal("pad_lb", host.Find("RaceNitroPad").FindChild("Glyph")!.GetComponent<Sprite>()!.SpriteName);
         Assert.Equal(PadButton.LeftBumper, host.Engine.Input.Bindings.Find(GameControls.Nitro)!.PadPositive);
     }
 
