@@ -25,11 +25,8 @@ public sealed class SlidingPanelContent : Behaviour
     /// <summary>The button that gets the focus back when the panel leaves; may be null.</summary>
     public Button? FocusOnHide;
 
-    /// <summary>Seconds the focus waits for its button to come into view before it gives up.</summary>
-    public float FocusWait = 1.5f;
-
-    private Button? _focusDue;
-    private float _focusWaited;
+    /// <summary>What moves the focus once the buttons can take it.</summary>
+    public FocusHandOff HandOff = null!;
 
     /// <inheritdoc/>
     protected override void OnSceneStart() => Content.SetActive(Panel.Transform.LocalPosition.Y > HiddenBelow);
@@ -38,28 +35,12 @@ public sealed class SlidingPanelContent : Behaviour
     protected override void OnFrame()
     {
         var shown = Panel.Transform.LocalPosition.Y > HiddenBelow;
-        if (shown != Content.ActiveSelf)
+        if (shown == Content.ActiveSelf)
         {
-            Content.SetActive(shown);
-            _focusDue = shown ? FocusOnShow : FocusOnHide;
-            _focusWaited = 0f;
+            return;
         }
 
-        // The focus can only go to a button on the screen, and the panel's buttons start below its edge: handed
-        // over at once, the focus would stay on the button outside (PAINT), where Enter repaints the car instead
-        // of buying the upgrade shown. So it is handed over each frame until the button has it.
-        if (_focusDue is { } due)
-        {
-            _focusWaited += Time.UnscaledDeltaTime;
-            if (due.IsInteractable)
-            {
-                Engine.Ui.Focus(due);
-            }
-
-            if (ReferenceEquals(Engine.Ui.Focused, due) || _focusWaited > FocusWait)
-            {
-                _focusDue = null;
-            }
-        }
+        Content.SetActive(shown);
+        HandOff.Request(shown ? FocusOnShow : FocusOnHide);
     }
 }

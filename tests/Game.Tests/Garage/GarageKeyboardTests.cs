@@ -32,6 +32,37 @@ public class GarageKeyboardTests
         Assert.Equal("Upgrade", garage.Host.Engine.Ui.Focused?.Object.Name);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Digit2 }, "NoS", 500)]
+    [InlineData(new[] { Key.Digit3 }, "Wheels", 2000)]
+    [InlineData(new[] { Key.Digit4 }, "Weight", 3000)]
+    [InlineData(new[] { Key.Digit4, Key.Digit1 }, "Eng1", 1000)]
+    [InlineData(new[] { Key.Right }, "Eng2", 1500)]
+    public void Enter_buys_the_upgrade_of_the_page_picked_by_its_key(Key[] keys, string suffix, int price)
+    {
+        using var garage = GarageDriver.Load("MyCars", s =>
+        {
+            s.SetInt("TotalCash", 5000);
+            s.SetString("SelectedCar", "1");
+            s.SetString("InCollection1", "True");
+            if (suffix == "Eng2")
+            {
+                s.SetString("1Eng1", "Done"); // stage 2 is on sale
+            }
+        });
+        Tap(garage, Key.U);
+        garage.Settle();
+        foreach (var key in keys)
+        {
+            Tap(garage, key);
+            garage.Host.StepSeconds(0.1f);
+        }
+
+        Tap(garage, Key.Enter);
+        Assert.Equal("Done", garage.Store.GetString("1" + suffix));
+        Assert.Equal(5000 - price, garage.Cash);
+    }
+
     private static void Tap(GarageDriver garage, Key key)
     {
         garage.Host.Engine.Input.FeedKey(key, true);
