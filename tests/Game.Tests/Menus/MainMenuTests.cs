@@ -153,23 +153,23 @@ public class MainMenuTests
         using var host = OpenMenu();
         Assert.Equal("Play", host.Engine.Ui.Focused?.Object.Name);
         var down = new System.Collections.Generic.List<string?>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             Tap(host, Key.Down);
             down.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "WarmUp", "Stats", "Help" }, down.Take(6));
-        Assert.Contains(down[6], new[] { "Rate", "Quit" });
+        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "WarmUp", "Stats", "Help", "Options" }, down.Take(7));
+        Assert.Contains(down[7], new[] { "Rate", "Quit" });
 
         var tabbed = new System.Collections.Generic.HashSet<string?>();
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 15; i++)
         {
             Tap(host, Key.Tab);
             tabbed.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Garage", "Help", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks", "WarmUp" }, tabbed.OrderBy(n => n));
+        Assert.Equal(new[] { "Garage", "Help", "Options", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks", "WarmUp" }, tabbed.OrderBy(n => n));
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public static class MainSceneBuilder
         var main = UiKit.Anchored(ui.CreateChild("MainP"), -1f, 0f);
         var play = MenuKit.Button(main, "Play", new Vector3(ColumnX, 104f, 0f), 380f, 78f, ButtonStyle.Primary, "PLAY", c.RaceNow, "glyph_flag", captionSize: 32f);
         play.IsDefaultFocus = true;
-        Column(main, c);
+        Column(main, c, OptionsScreenBuilder.AddTo(ui).Open);
         var rate = MenuKit.Button(main, "Rate", new Vector3(ColumnX - 92f, -292f, 0f), 176f, 52f, ButtonStyle.Quiet, "RATE", c.Rate, "glyph_star", captionSize: 20f);
         rate.Object.GetComponent<MenuButtonLook>()!.GlowColor = new Color(255, 210, 120, 170);
         var quit = MenuKit.Button(main, "Quit", new Vector3(ColumnX + 92f, -292f, 0f), 176f, 52f, ButtonStyle.Danger, "QUIT", c.Adios, "glyph_power", captionSize: 20f);
@@ -142,7 +142,7 @@ public static class MainSceneBuilder
 
     // The screens the menu leads to, in the order a player wants them. The warm-up's button goes after the
     // power-ups; the column spaces itself for however many there are.
-    private static void Column(SceneObject main, UIController c)
+    private static void Column(SceneObject main, UIController c, Action options)
     {
         var entries = new List<(string Name, string Caption, string Glyph, Action Click)>
         {
@@ -152,6 +152,7 @@ public static class MainSceneBuilder
             ("WarmUp", "WARM-UP", "glyph_tyre", c.WarmUp),
             ("Stats", "STATISTICS", "glyph_chart", c.Stats),
             ("Help", "HELP", "glyph_question", c.Help),
+            ("Options", "OPTIONS", "glyph_cog", options),
         };
         const float top = 30f;
         const float bottom = -228f;
