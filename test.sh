@@ -12,7 +12,7 @@ echo "== code style"
 dotnet format Shiftpoint.slnx --verify-no-changes --no-restore
 
 echo "== tests"
-dotnet test Shiftpoint.slnx -c Release --no-build -nologo -v quiet
+dotnet test Shiftpoint.slnx -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal"
 
 echo "== the game in a virtual display"
 scripts/smoke-window.sh

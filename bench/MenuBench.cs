@@ -22,6 +22,7 @@ internal static class MenuBench
         Print("racetracks", Cold("RaceTracks"), Warm("RaceTracks"));
         Program.Print("menu.alloc.per_frame", Allocation(loading: false), "bytes");
         Program.Print("menu.alloc.per_frame.loading", Allocation(loading: true), "bytes");
+        Program.Print("racetracks.alloc.per_frame", TrackSelectionAllocation(), "bytes");
     }
 
     /// <summary>Run in a fresh process by <see cref="Cold"/>: loads one scene and prints the milliseconds it took.</summary>
@@ -90,6 +91,23 @@ internal static class MenuBench
             host.Step(30, Frame);
         }
 
+        return AllocatedPerFrame(host);
+    }
+
+    /// <summary>Bytes a frame of the track selection allocates with an event panel open and the focus on it.</summary>
+    private static double TrackSelectionAllocation()
+    {
+        using var host = NewHost();
+        host.Load("RaceTracks");
+        host.Step(30, Frame);
+        host.Click("Level1");
+        host.Step(60, Frame);
+        return AllocatedPerFrame(host);
+    }
+
+    // What the engine's frames allocate on average once the screen has settled.
+    private static double AllocatedPerFrame(Platform.Hosting.HeadlessHost host)
+    {
         const int frames = 1200;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)

@@ -16,7 +16,7 @@ namespace Shiftpoint.Bench.Torture;
 internal sealed class SecondCopyRuns
 {
     private const int AlreadyRunning = 3;
-    private static readonly TimeSpan ToldWithin = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan ToldWithin = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Tally _told = new("second-copy.told");

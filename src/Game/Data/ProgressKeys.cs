@@ -81,7 +81,11 @@ public static class ProgressKeys
     public const string EnemyCar = "EnemyCar";
 
     /// <summary>Integer: open events of track 1 to 5, "T1Events" … "T5Events".</summary>
-    public static string TrackEvents(int track) => "T" + Number(track) + "Events";
+    public static string TrackEvents(int track) =>
+        track >= 1 && track <= TrackEventKeys.Length ? TrackEventKeys[track - 1] : "T" + Number(track) + "Events";
+
+    // Screens read these every frame; the texts are made once.
+    private static readonly string[] TrackEventKeys = ["T1Events", "T2Events", "T3Events", "T4Events", "T5Events"];
 
     /// <summary>Text: a showroom car (by car id) or a power-up car (by object name) is owned.</summary>
     public static string InCollection(string carIdOrName) => "InCollection" + carIdOrName;

@@ -25,7 +25,7 @@ public sealed class LoadingPicture : Behaviour
         }
 
         Picture.SpriteName = Art.Ui.TrackPictures.SpriteName(Scenes.Race.RaceTrackData.For(Tracks.TRACK).Theme);
-        var number = Data.ProgressStore.GetInt(Data.ProgressKeys.Event, 1);
-        Caption.Text = TrackNames.Heading(Tracks.TRACK) + "  ·  EVENT " + System.Math.Clamp(number, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var number = Data.ProgressStore.CurrentEvent();
+        Caption.Text = TrackNames.Heading(Tracks.TRACK) + "  ·  EVENT " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -32,12 +32,20 @@ internal sealed class WidgetPainter
     public void Paint(IReadOnlyList<Widget> order, in CanvasViewport viewport)
     {
         var canvasToScreen = viewport.CanvasToScreen;
+        Rect? scissor = null;
         for (var i = 0; i < order.Count; i++)
         {
             var widget = order[i];
             if (!widget.IsShown)
             {
                 continue;
+            }
+
+            var clip = widget.Clip;
+            if (clip != scissor)
+            {
+                Scissor(clip, viewport);
+                scissor = clip;
             }
 
             var toScreen = widget.CanvasMatrix * canvasToScreen;
@@ -54,6 +62,26 @@ internal sealed class WidgetPainter
                     break;
             }
         }
+
+        if (scissor is not null)
+        {
+            Scissor(null, viewport);
+        }
+    }
+
+    // Widgets inside a scroll view are cut to its window; the batch is drawn out before the cut changes.
+    private static void Scissor(Rect? clip, in CanvasViewport viewport)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (clip is not { } c)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+            return;
+        }
+
+        var topLeft = viewport.ToScreen(new Vector2(c.X, c.Y + c.Height));
+        var bottomRight = viewport.ToScreen(new Vector2(c.X + c.Width, c.Y));
+        Raylib_cs.Raylib.BeginScissorMode((int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
     }
 
     /// <summary>Marks the textures the widgets of a scene show, so a sweep keeps them.</summary>

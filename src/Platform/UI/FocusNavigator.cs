@@ -53,6 +53,9 @@ internal sealed class FocusNavigator
     /// <summary>The ring's look.</summary>
     public FocusRingStyle Style { get; set; } = new();
 
+    /// <summary>Offered every navigation key (repeats included) before it moves the focus; true keeps the focus where it is.</summary>
+    public Func<Key, bool>? Intercept { get; set; }
+
     /// <summary>Gives the focus to a button (null clears it); a button that cannot take it now is ignored.</summary>
     public void Focus(Button? button)
     {
@@ -154,6 +157,11 @@ internal sealed class FocusNavigator
             return;
         }
 
+        if (Intercept is { } intercept && intercept(key))
+        {
+            return;
+        }
+
         var next = key == Key.Tab ? Step(backwards) : Toward(Direction(key));
         if (next is not null)
         {
@@ -215,8 +223,14 @@ internal sealed class FocusNavigator
         r.X <= -CanvasHalfWidth + 1f && r.Y <= -CanvasHalfHeight + 1f
         && r.X + r.Width >= CanvasHalfWidth - 1f && r.Y + r.Height >= CanvasHalfHeight - 1f;
 
-    private static bool OnCanvas(Rect r) =>
-        r.X + r.Width > -CanvasHalfWidth && r.X < CanvasHalfWidth && r.Y + r.Height > -CanvasHalfHeight && r.Y < CanvasHalfHeight;
+    // On the part of the canvas the window shows, which is wider (or taller) than 1280x720 in a window of another shape.
+    private bool OnCanvas(Rect r)
+    {
+        var half = _engine.Ui.CanvasSize / 2f;
+        var hx = half.X > 0f ? half.X : CanvasHalfWidth;
+        var hy = half.Y > 0f ? half.Y : CanvasHalfHeight;
+        return r.X + r.Width > -hx && r.X < hx && r.Y + r.Height > -hy && r.Y < hy;
+    }
 
     // Reading order: rows from the top, then left to right.
     private static bool ReadsBefore(Vector2 a, Vector2 b) =>
@@ -413,7 +427,7 @@ internal sealed class FocusNavigator
             }
 
             var bounds = w.CanvasBounds;
-            if (OnCanvas(bounds))
+            if (OnCanvas(bounds) && (w.Clip is not { } clip || clip.Contains(bounds.Center)))
             {
                 _candidates.Add(new Candidate(b, bounds.Center));
             }

@@ -74,9 +74,17 @@ public abstract class Widget : Core.Component
     /// <summary>Light an attached button adds over the widget (its hover look), 0 to 1; the renderer draws it additively.</summary>
     public float EffectiveGlow => Object.GetComponent<Button>()?.CurrentGlow ?? 0f;
 
-    /// <summary>Whether a canvas point lies on the widget.</summary>
+    /// <summary>The canvas window a scroll view above the widget clips it to, or null when nothing clips it.</summary>
+    public Rect? Clip => ScrollView.ClipFor(Object);
+
+    /// <summary>Whether a canvas point lies on the widget (and inside the scroll view that clips it, if any).</summary>
     public bool HitTest(Vector2 canvasPoint)
     {
+        if (Clip is { } clip && !clip.Contains(canvasPoint))
+        {
+            return false;
+        }
+
         if (!Matrix3x2.Invert(CanvasMatrix, out var inv))
         {
             return false;

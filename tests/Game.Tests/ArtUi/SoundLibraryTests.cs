@@ -24,6 +24,7 @@ public class SoundLibraryTests
         ("click", false, 0.03f, 0.08f),
         ("purchase", false, 0.5f, 1.5f),
         ("firework", false, 1f, 2f),
+        ("tyre_squeal", true, 1f, 2f),
     ];
 
     public static TheoryData<string> AllNames => [.. Expected.Select(e => e.Name)];
@@ -133,6 +134,7 @@ public class SoundLibraryTests
             ["music_loop"] = SoundLibrary.MusicLoop,
             ["nitro"] = SoundLibrary.Nitro,
             ["click"] = SoundLibrary.Click,
+            ["tyre_squeal"] = SoundLibrary.TyreSqueal,
             ["purchase"] = SoundLibrary.Purchase,
             ["firework"] = SoundLibrary.Firework,
         };

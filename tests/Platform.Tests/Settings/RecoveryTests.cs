@@ -183,17 +183,20 @@ public class RecoveryTests
     }
 
     [Fact]
-    public void A_damaged_middle_of_the_log_is_told_and_the_save_kept_aside_with_it()
+    public void A_damaged_middle_of_the_log_is_told_and_the_save_kept_aside_with_its_wal_and_shm()
     {
         using var folder = new TempFolder();
         var wal = CrashedLog(folder);
         var log = File.ReadAllBytes(wal);
         log[32 + 4120 + 24 + 1000] ^= 0x10;
         File.WriteAllBytes(wal, log);
+        var shm = SaveFiles.RandomBytes(32768, seed: 5);
+        File.WriteAllBytes(folder.Save + "-shm", shm);
 
         using var db = SaveFiles.Open(folder.Save);
         SaveFiles.AssertProblem(db, "Your save file was damaged.", "It was kept as");
         Assert.Equal(log, File.ReadAllBytes(folder.File($"progress.damaged-{FixedClock.Stamp}.db-wal")));
+        Assert.Equal(shm, File.ReadAllBytes(folder.File($"progress.damaged-{FixedClock.Stamp}.db-shm")));
         SaveFiles.AssertProgress(db);
     }
 

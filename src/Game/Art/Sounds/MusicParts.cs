@@ -277,13 +277,8 @@ internal static class MusicParts
         return bus.Buffer;
     }
 
-    /// <summary>The synth tunes (verses and breakdown), gliding between joined notes.</summary>
-    public static float[] Lead(MusicSection[] song, int length) => Tunes(song, length, brass: false);
-
-    /// <summary>The brass tunes (choruses), doubled an octave down by the synth.</summary>
-    public static float[] Brass(MusicSection[] song, int length) => Tunes(song, length, brass: true);
-
-    private static float[] Tunes(MusicSection[] song, int length, bool brass)
+    /// <summary>The tunes: the synth's (verses and breakdown) gliding between joined notes, the brass's (choruses) doubled an octave down by the synth.</summary>
+    public static float[] Tunes(MusicSection[] song, int length)
     {
         var bus = new Mixdown(length, loop: true);
         var notes = new RenderedNotes();
@@ -292,11 +287,7 @@ internal static class MusicParts
         {
             var b0 = start * BeatsPerBar;
             start += s.Bars;
-            if (s.TuneOnBrass != brass)
-            {
-                continue;
-            }
-
+            var brass = s.TuneOnBrass;
             var quiet = s.Kind == SectionKind.Breakdown ? 0.6f : 1f;
             for (var i = 0; i < s.Tune.Length; i++)
             {

@@ -22,15 +22,16 @@ internal static class MusicTrack
         var song = MusicSong.Sections;
         var length = Bars * BeatsPerBar * BeatSamples;
 
-        // Each player renders its own bus from its own notes, so they play side by side; so do the buses' effects.
-        float[] drums = [], bass = [], pad = [], arp = [], lead = [], brass = [];
+        // Each player renders its own bus from its own notes, so they play side by side; so do the buses'
+        // effects. A song this long takes tens of megabytes a bus, so the mix and the reverb send are made in
+        // buses that are done with rather than in new ones.
+        float[] drums = [], bass = [], pad = [], arp = [], lead = [];
         System.Threading.Tasks.Parallel.Invoke(
             () => drums = MusicParts.Drums(song, length),
             () => bass = MusicParts.Bass(song, length),
             () => pad = MusicParts.Pad(song, length),
             () => arp = MusicParts.Arpeggio(song, length),
-            () => lead = MusicParts.Lead(song, length),
-            () => brass = MusicParts.Brass(song, length));
+            () => lead = MusicParts.Tunes(song, length));
 
         var duck = DuckCurve();
         float[] leadEcho = [];
@@ -41,37 +42,34 @@ internal static class MusicTrack
                 Duck(pad, duck, 0.3f);
                 Biquad.LowPass(1900f, 0.7f).ProcessLoop(pad);
             },
-            () =>
-            {
-                Signal.Mix(lead, brass, 1f);
-                leadEcho = Echo(lead, (3 * BeatSamples) / 4, 0.32f);
-            });
+            () => leadEcho = Echo(lead, (3 * BeatSamples) / 4, 0.32f));
 
-        var mix = new float[length];
-        var send = brass; // mixed into the lead already: its buffer takes the reverb send
-        System.Threading.Tasks.Parallel.Invoke(
-            () =>
-            {
-                Signal.Mix(mix, drums, 0.85f);
-                Signal.Mix(mix, bass, 0.5f);
-                Signal.Mix(mix, pad, 0.2f);
-                Signal.Mix(mix, arp, 0.12f);
-                Signal.Mix(mix, lead, 0.26f);
-                Signal.Mix(mix, leadEcho, 0.09f);
-            },
-            () =>
-            {
-                Array.Clear(send);
-                Signal.Mix(send, pad, 0.2f);
-                Signal.Mix(send, lead, 0.26f);
-                Signal.Mix(send, arp, 0.12f);
-            });
-        new Reverb(0.8f, 0.35f).Apply(send, mix, 0.35f, loop: true);
+        var mix = drums;
+        Scale(mix, 0.85f);
+        Signal.Mix(mix, bass, 0.5f);
+        Signal.Mix(mix, pad, 0.2f);
+        Signal.Mix(mix, arp, 0.12f);
+        Signal.Mix(mix, lead, 0.26f);
+        Signal.Mix(mix, leadEcho, 0.09f);
+
+        var send = arp;
+        Scale(send, 0.12f);
+        Signal.Mix(send, pad, 0.2f);
+        Signal.Mix(send, lead, 0.26f);
+        new Reverb(0.8f, 0.35f).Apply(send, mix, 0.35f, loop: true, scratch: bass);
 
         Signal.SoftClip(mix, 1.3f);
         Signal.RemoveDcLoop(mix);
         Signal.Normalise(mix);
         return mix;
+    }
+
+    private static void Scale(float[] x, float gain)
+    {
+        for (var i = 0; i < x.Length; i++)
+        {
+            x[i] *= gain;
+        }
     }
 
     // One beat of sidechain pumping: pulled down just after each kick, swelling back over the beat. The pull-down

@@ -1,3 +1,4 @@
+using System;
 using System.Runtime.CompilerServices;
 
 namespace Shiftpoint.Game.Art.Sounds;
@@ -15,11 +16,17 @@ internal sealed class Reverb(float roomSize, float damping)
     /// Adds the reverb of <paramref name="dry"/> into <paramref name="into"/>. As a loop, every stage first runs
     /// over the last seconds of the loop to settle, so the tail of the end rings on over the start.
     /// </summary>
-    public void Apply(float[] dry, float[] into, float wet, bool loop)
+    /// <param name="dry">What goes into the room.</param>
+    /// <param name="into">What the room's sound is added to.</param>
+    /// <param name="wet">How loud the room is added.</param>
+    /// <param name="loop">Whether the sound is a loop, whose end rings on over its start.</param>
+    /// <param name="scratch">A buffer as long as <paramref name="dry"/> that may be overwritten, to spare a new one on long sounds.</param>
+    public void Apply(float[] dry, float[] into, float wet, bool loop, float[]? scratch = null)
     {
         // The room has died away by 60 dB well within two seconds; more warm-up would change nothing audible.
         var warmUp = loop ? 2 * SoundLibrary.SampleRate : 0;
-        var sum = new float[dry.Length];
+        var sum = scratch is { } s && s.Length == dry.Length ? s : new float[dry.Length];
+        Array.Clear(sum);
         foreach (var length in CombLengths)
         {
             Comb(dry, sum, new float[length], warmUp);

@@ -6,7 +6,7 @@ namespace Shiftpoint.Game.Art.Sounds;
 
 /// <summary>
 /// The game's sounds, synthesised on first use and kept for the life of the process. Clips are mono, 44 100 Hz,
-/// peaking at −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop") repeat without a seam; the others
+/// peaking at −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop", "tyre_squeal") repeat without a seam; the others
 /// start and end in silence.
 /// </summary>
 public static class SoundLibrary
@@ -32,6 +32,7 @@ public static class SoundLibrary
         ("click", false, EffectSounds.Click),
         ("purchase", false, EffectSounds.Purchase),
         ("firework", false, EffectSounds.Firework),
+        ("tyre_squeal", true, TyreSounds.SquealLoop),
     ];
 
     /// <summary>Every sound's name.</summary>
@@ -72,6 +73,9 @@ public static class SoundLibrary
 
     /// <summary>A firework's pop and crackle.</summary>
     public static AudioClip Firework => Get("firework");
+
+    /// <summary>Tyres smoking on tarmac: a wavering squeal over a hiss of rubber; a seamless loop.</summary>
+    public static AudioClip TyreSqueal => Get("tyre_squeal");
 
     /// <summary>Whether the named sound is made to loop seamlessly.</summary>
     /// <exception cref="KeyNotFoundException">There is no sound of that name.</exception>

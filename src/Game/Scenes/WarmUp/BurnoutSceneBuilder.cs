@@ -28,7 +28,7 @@ public static class BurnoutSceneBuilder
         ServiceObjects.AddTo(scene);
         System.Threading.Tasks.Parallel.Invoke(
             () => _ = UiArt.Atlas,
-            () => SoundLibrary.Prepare("engine_loop", "strain_loop"),
+            () => SoundLibrary.Prepare("engine_loop", "strain_loop", "tyre_squeal"),
             () => System.Threading.Tasks.Parallel.ForEach(WarmUpLayout.OpponentDesigns, id => CarArtCache.For(id)));
         yield return 0.2f;
 
@@ -55,6 +55,7 @@ public static class BurnoutSceneBuilder
         ambient.Mute = ProgressStore.GetInt(ProgressKeys.Sound, 1) != 1;
         var controller = controllerObject.AddComponent<BurnOutController>();
         controller.RaceSound = SoundLibrary.StrainLoop;
+        controller.skidSound = SoundLibrary.TyreSqueal;
         controller.Smoke = car.Smoke;
 
         var hud = WarmUpHudBuilder.Build(scene, car, controller);

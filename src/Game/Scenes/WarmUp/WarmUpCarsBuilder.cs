@@ -70,6 +70,7 @@ internal static class WarmUpCarsBuilder
         var smoke = car.Smoke.AddComponent<TyreSmoke>();
         smoke.Source = car.Powertrain;
         smoke.Puffs = Puffs(car.Smoke);
+        smoke.Squeal = Squeal(car.Smoke, 0.55f);
         car.DashBoardObject = root.CreateChild("DashBoard");
         OnBoardDisplay(car, design, tail);
         root.SetActive(false);
@@ -97,6 +98,7 @@ internal static class WarmUpCarsBuilder
             var smoke = smokeObject.AddComponent<TyreSmoke>();
             smoke.Opponent = run;
             smoke.Puffs = Puffs(smokeObject);
+            smoke.Squeal = Squeal(smokeObject, 0.3f);
             run.Smoke = smokeObject;
             root.SetActive(false);
             models[i] = root;
@@ -192,6 +194,16 @@ internal static class WarmUpCarsBuilder
         }
 
         return smoke;
+    }
+
+    private static AudioSource Squeal(SceneObject smoke, float volume)
+    {
+        var source = smoke.AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.TyreSqueal;
+        source.Loop = true;
+        source.Volume = volume;
+        source.Mute = ProgressStore.GetInt(ProgressKeys.Sound, 1) != 1;
+        return source;
     }
 
     private static ParticleEffect[] Puffs(SceneObject smoke)

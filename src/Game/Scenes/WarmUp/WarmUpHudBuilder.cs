@@ -57,6 +57,7 @@ internal static class WarmUpHudBuilder
     private static void BuildGoPedal(WarmUpHud hud, BurnOutController controller)
     {
         var go = UiKit.Button(hud.Root, "GoButton", new Vector3(490f, -215f, 0f), 200f, 200f, 40, "button_accelerator", new Color(255, 150, 140), string.Empty);
+        go.IsDefaultFocus = true; // Enter works the pedal too, as it starts a race
         UiKit.Text(go.Object, "Caption", new Vector3(0f, 128f, 0f), 220f, 44f, Accent, 41, text: "GO");
         var hint = UiKit.Text(go.Object, "Hint", new Vector3(0f, -118f, 0f), 280f, 17f, Ink, 41, text: "");
         var pedal = go.Object.AddComponent<GoPedal>();
@@ -80,19 +81,19 @@ internal static class WarmUpHudBuilder
 
     private static void BuildControls(WarmUpHud hud)
     {
-        var panel = hud.Root.CreateChild("Controls", new Vector3(430f, 210f, 0f));
+        var panel = hud.Root.CreateChild("Controls", new Vector3(400f, 210f, 0f));
         hud.Controls = panel;
-        UiKit.Picture(panel, "Plate", Vector3.Zero, 400f, 118f, 10, "panel_dark", new Color(255, 255, 255, 200));
+        UiKit.Picture(panel, "Plate", Vector3.Zero, 460f, 118f, 10, "panel_dark", new Color(255, 255, 255, 200));
         var rows = new (string, string[], string)[]
         {
-            ("BURNOUT: HOLD BRAKE", ["Brake"], "GO PEDAL"),
+            ("BURNOUT: HOLD", ["Brake"], "GO PEDAL (ENTER)"),
             ("CLUTCH", ["Clutch"], ""),
             ("HANDBRAKE", ["Handbrake"], ""),
         };
         var lines = new Label[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            lines[i] = UiKit.Text(panel, "Line" + i, new Vector3(0f, 30f - (i * 30f), 0f), 380f, i == 0 ? 16f : 15f, i == 0 ? Ink : Muted, 12, bold: i == 0);
+            lines[i] = UiKit.Text(panel, "Line" + i, new Vector3(0f, 30f - (i * 30f), 0f), 440f, i == 0 ? 16f : 15f, i == 0 ? Ink : Muted, 12, bold: i == 0);
         }
 
         var hint = panel.AddComponent<ControlsHint>();

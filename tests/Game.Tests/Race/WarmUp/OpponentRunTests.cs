@@ -62,6 +62,19 @@ public class OpponentRunTests
     }
 
     [Fact]
+    public void A_done_flag_left_over_from_an_earlier_warm_up_does_not_show_the_Go_pedal_early()
+    {
+        using var w = WarmUpDriver.Load();
+        EnemyBurnOut.EnemyDone = true; // as a finished warm-up leaves it: the flag lives on across scenes
+        w.Host.Load("Burnout");
+        for (var i = 0; i < 60; i++)
+        {
+            w.Host.Step();
+            Assert.False(w.Host.IsActive("GoButton"));
+        }
+    }
+
+    [Fact]
     public void An_opponent_that_starts_beyond_the_far_point_never_reports_done_on_its_way_out()
     {
         using var w = WarmUpDriver.Load();

@@ -69,6 +69,23 @@ public class WarmUpSceneTests
     }
 
     [Fact]
+    public void Enter_held_on_the_shown_Go_pedal_burns_the_tyres_in_and_letting_it_go_launches()
+    {
+        using var w = WarmUpDriver.Load().UntilGo();
+        w.Host.Step();
+        Assert.Equal("GoButton", w.Host.Engine.Ui.Focused?.Object.Name);
+        w.Host.Engine.Input.FeedKey(Key.Enter, true);
+        w.Host.StepSeconds(2f);
+        Assert.False(GameManager.Paused);
+        Assert.Equal(1f, w.Car.Brake);
+        Assert.True(w.Powertrain.TyreSpeed - w.Powertrain.BodySpeed > 8f);
+        w.Host.Engine.Input.FeedKey(Key.Enter, false);
+        w.Host.StepSeconds(1f);
+        Assert.True(w.Powertrain.BodySpeed > 2f);
+        Assert.Null(w.Host.Engine.Scenes.Pending); // Enter did not skip the warm-up
+    }
+
+    [Fact]
     public void A_pad_that_sends_rubbish_or_is_pulled_out_mid_burnout_leaves_the_warm_up_running()
     {
         using var w = WarmUpDriver.Load().UntilGo();
