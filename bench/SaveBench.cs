@@ -10,7 +10,8 @@ namespace Shiftpoint.Bench;
 
 /// <summary>
 /// What saving costs on a played save (a few hundred keys): one write outside a frame, a race finish's writes
-/// as separate commits and as one frame's commit, and a start of the game (open, checks, backup, close).
+/// as separate commits and as one frame's commit, a frame that writes nothing, and a start of the game (open,
+/// checks, backup, close).
 /// </summary>
 internal static class SaveBench
 {
@@ -63,6 +64,18 @@ internal static class SaveBench
 
                 print("save.finish.separate_commits", Median(separate, skip: 10), "us");
                 print("save.finish.one_frame", Median(together, skip: 10), "us");
+
+                // A frame that writes nothing, as nearly every frame of a race: opening and ending its transaction must cost nothing.
+                var quiet = Stopwatch.GetTimestamp();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var frame = 0; frame < 10000; frame++)
+                {
+                    db.BeginFrame();
+                    db.CommitFrame();
+                }
+
+                print("save.frame.quiet.alloc", (GC.GetAllocatedBytesForCurrentThread() - before) / 10000.0, "bytes");
+                print("save.frame.quiet", Stopwatch.GetElapsedTime(quiet).TotalMicroseconds / 10000.0, "us");
             }
 
             var reopen = new List<double>();

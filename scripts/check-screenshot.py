@@ -63,4 +63,5 @@ def main():
     print(f"screenshot {path}: {width}x{height}, {len(colours)} colours sampled")
 
 
-main()
+if __name__ == "__main__":
+    main()

@@ -21,6 +21,9 @@ internal sealed class KillRuns
 
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
 
+    /// <summary>The write point at which a kill first tore a race's result (the win counted, the cash unpaid).</summary>
+    private const int ReproducerFsync = 11;
+
     private readonly Tally _torn = new("kills.torn");
     private readonly Tally _damaged = new("kills.damaged");
     private readonly Tally _lost = new("kills.lost-acknowledged");
@@ -51,11 +54,29 @@ internal sealed class KillRuns
         var random = new Random(seed);
         if (points.Count > kills)
         {
-            // A smaller run keeps an even spread of the write points.
+            // A smaller run keeps the kill that first showed a torn result (the 11th fsync of a Beach event-1
+            // win) from every start, and an even spread of the other write points.
             var spread = new List<(string, int, int)>();
-            for (var i = 0; i < kills; i++)
+            foreach (var start in starts)
             {
-                spread.Add(points[(int)((long)i * points.Count / kills)]);
+                spread.Add((start, Math.Min(ReproducerFsync, FsyncsPerRun[start]), 0));
+            }
+
+            var step = (double)points.Count / Math.Max(1, kills - starts.Length);
+            for (var x = 0.0; spread.Count < kills && x < points.Count; x += step)
+            {
+                if (!spread.Contains(points[(int)x]))
+                {
+                    spread.Add(points[(int)x]);
+                }
+            }
+
+            foreach (var point in points)
+            {
+                if (spread.Count < kills && !spread.Contains(point))
+                {
+                    spread.Add(point);
+                }
             }
 
             points = spread;
@@ -106,7 +127,6 @@ internal sealed class KillRuns
         _damaged.Count(problems is null ? null : $"{label}: the next start said: {problems}");
         _lost.Count(printedWin && won != 1 ? $"{label}: the game printed a win the save does not hold" : null);
         db.Dispose();
-        SqliteConnection.ClearAllPools();
     }
 
     /// <summary>Makes the save the race starts from; returns its counters.</summary>
@@ -130,7 +150,6 @@ internal sealed class KillRuns
                     db.Game.SetInt("Intro", 1);
                 }
 
-                SqliteConnection.ClearAllPools();
                 return (3, 5000, 3, 1);
         }
     }

@@ -94,12 +94,12 @@ internal static class CommandLine
         public readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = $"Open this scene first (any case): {ScenesList}. Default: {Game.GameSetup.FirstScene}." };
         public readonly Option<string> Event = new("--event") { HelpName = "N", Description = "Race this event (1 to 4) of the scene's track; it is stored like a choice in the track selection." };
         public readonly Option<string> DataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep the saved progress in this folder (default: $SHIFTPOINT_DATA_DIR, else the user's data folder)." };
-        public readonly Option<string> Windowed = new("--windowed") { HelpName = "WxH", Description = $"Open a window of WIDTHxHEIGHT pixels, from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxSide}x{WindowSize.MaxSide}; default 1280x720." };
-        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
-        public readonly Option<bool> Mute = new("--mute") { Description = "Play without sound." };
+        public readonly Option<string> Windowed = new("--windowed") { HelpName = "WxH", Description = $"Open a window of WIDTHxHEIGHT pixels for this run, from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxSide}x{WindowSize.MaxSide}; default: the size chosen in the options, else 1280x720. The options are left as they are." };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen for this run (F11 toggles it); the options are left as they are." };
+        public readonly Option<bool> Mute = new("--mute") { Description = "Play without sound for this run; the sound options are left as they are." };
         public readonly Option<string> Screenshot = new("--screenshot") { HelpName = "PATH", Description = "Save the window's picture to this PNG file just before quitting (use with --quit-after); the game exits with an error if it cannot." };
         public readonly Option<string> QuitAfter = new("--quit-after") { HelpName = "SECONDS", Description = "Quit after this many seconds (0: after the first frame). With --autoplay and --seed the seconds are the game's own, so a screenshot shows the same moment every run." };
-        public readonly Option<string> Lang = new("--lang") { HelpName = "CODE", Description = $"Language of the game's texts: {string.Join(", ", Terms.Languages)} (default: the system's)." };
+        public readonly Option<string> Lang = new("--lang") { HelpName = "CODE", Description = $"Language of the game's texts: {string.Join(", ", Terms.Languages)} for this run (default: the one chosen in the options, else the system's); the options are left as they are." };
         public readonly Option<string> Seed = new("--seed") { HelpName = "N", Description = "Fix the game's random numbers (the opponent's paint and driver, fireworks, sparks and snow) to replay a run exactly. With --autoplay the window then also steps a fixed 1/60 s per frame, so the race replays frame for frame like --headless." };
         public readonly Option<string> Autoplay = new("--autoplay") { HelpName = "STRATEGY", Description = $"Let a self-playing driver race the scene by pressing the real buttons: {DriveStrategies.Names}." };
         public readonly Option<bool> Headless = new("--headless") { Description = "With --autoplay: no window, a fixed 1/60 s frame as fast as possible; print the race's outcome and exit." };
@@ -152,10 +152,15 @@ internal static class CommandLine
                 eventNumber = n;
             }
 
-            var size = (Width: 1280, Height: 720);
-            if (parsed.GetValue(Windowed) is { } sizeText && !WindowSize.TryParse(sizeText, out size))
+            (int Width, int Height)? windowed = null;
+            if (parsed.GetValue(Windowed) is { } sizeText)
             {
-                return Bad(Windowed, sizeText);
+                if (!WindowSize.TryParse(sizeText, out var size))
+                {
+                    return Bad(Windowed, sizeText);
+                }
+
+                windowed = size;
             }
 
             float? quitAfter = null;
@@ -229,8 +234,7 @@ internal static class CommandLine
             {
                 Scene = scene,
                 DataDir = dataDir,
-                Width = size.Width,
-                Height = size.Height,
+                Windowed = windowed,
                 Fullscreen = parsed.GetValue(Fullscreen),
                 Mute = parsed.GetValue(Mute),
                 ScreenshotPath = screenshot,

@@ -7,9 +7,8 @@ internal sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
-    public int Width { get; init; } = 1280;
-
-    public int Height { get; init; } = 720;
+    /// <summary>The --windowed size, or null to open at the saved size.</summary>
+    public (int Width, int Height)? Windowed { get; init; }
 
     public bool Fullscreen { get; init; }
 

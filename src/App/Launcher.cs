@@ -1,9 +1,7 @@
 using System;
-using System.Globalization;
 using System.IO;
 using Shiftpoint.Game;
 using Shiftpoint.Game.Autoplay;
-using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Diagnostics;
@@ -29,11 +27,6 @@ internal static class Launcher
     public static int Run(LaunchOptions options)
     {
         var log = new EngineLog(Console.Error);
-        if (options.Language is { } language)
-        {
-            Terms.Culture = CultureInfo.GetCultureInfo(language);
-        }
-
         if (!options.Headless && !DisplayProbe.CanOpenDisplay())
         {
             log.Error(DisplayProbe.Explanation + " " + XvfbHint);
@@ -100,6 +93,7 @@ internal static class Launcher
         try
         {
             GameSetup.Configure(engine);
+            ApplyCommandLine(engine, options);
             AutoDriver? driver = null;
             if (options.Autoplay is { } strategy)
             {
@@ -129,11 +123,14 @@ internal static class Launcher
 
             // A seeded self-playing race steps the game's clock as the headless run does, so it replays exactly.
             var replay = driver is not null && options.Seed is not null;
+            var display = engine.Display;
             var run = GameWindow.Run(engine, new WindowOptions
             {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
+                Width = display.WindowWidth,
+                Height = display.WindowHeight,
+                Fullscreen = display.Fullscreen,
+                VSync = display.VSync,
+                TargetFps = display.FrameRateCap,
                 QuitAfterSeconds = options.QuitAfterSeconds,
                 ScreenshotPath = options.ScreenshotPath,
                 ReportFrameStatistics = options.FrameStats,
@@ -169,5 +166,25 @@ internal static class Launcher
         }
 
         return db;
+    }
+
+    /// <summary>The flags win over the saved options for this run only: nothing here writes to the save.</summary>
+    private static void ApplyCommandLine(Engine engine, LaunchOptions options)
+    {
+        if (options.Windowed is { } size)
+        {
+            engine.Display.SetWindowSize(size.Width, size.Height);
+            engine.Display.Fullscreen = false;
+        }
+
+        if (options.Fullscreen)
+        {
+            engine.Display.Fullscreen = true;
+        }
+
+        if (Game.Options.Languages.Match(options.Language) is { } code)
+        {
+            Game.Options.OptionsEffects.UseLanguage(code);
+        }
     }
 }

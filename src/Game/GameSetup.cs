@@ -17,5 +17,6 @@ public static class GameSetup
         engine.Ui.FocusRing = Scenes.Menus.MenuKit.FocusRing;
         Menus.SoundSwitch.Apply(engine);
         Data.History.RaceHistory.Of(engine);
+        Options.OptionsEffects.ApplyAtStart(engine);
     }
 }

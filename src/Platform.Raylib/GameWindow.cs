@@ -32,6 +32,7 @@ public sealed class GameWindow
     private readonly GuiPainter _guiPainter;
     private readonly NoticeBanner _notices;
     private readonly FrameStatistics? _statistics;
+    private readonly DisplayApplier _display;
     private readonly UrlOpener _urls;
     private Scene? _drawnScene;
 
@@ -40,7 +41,9 @@ public sealed class GameWindow
         _engine = engine;
         _options = options;
         _gamepad = new GamepadReader(engine.Log);
-        var flags = ConfigFlags.ResizableWindow;
+
+        // Running on while minimised lets the game see it and pause the race, instead of freezing mid-frame.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -79,10 +82,7 @@ public sealed class GameWindow
         }
 
         _statistics = options.ReportFrameStatistics ? new FrameStatistics() : null;
-        if (options.Fullscreen)
-        {
-            ToggleFullscreenMode();
-        }
+        _display = new DisplayApplier(engine, options);
 
         _urls = new UrlOpener(engine.Log);
         engine.OpenUrl = _urls.Open;
@@ -189,11 +189,21 @@ public sealed class GameWindow
 
     private void ReadInput(in CanvasViewport viewport)
     {
+        _display.Follow();
+        var focused = IsWindowFocused();
+        if (!focused && _engine.Screen.IsFocused)
+        {
+            // Keys held when the focus went elsewhere never report their release to this window.
+            _keyboard.ReleaseAll(_engine.Input);
+        }
+
+        _engine.Screen.IsFocused = focused;
+        _engine.Screen.IsMinimized = IsWindowMinimized();
         _keyboard.Read(_engine.Input, _keys);
         _gamepad.Read(_engine.Input, _pads);
         if (_keyboard.FullscreenToggleRequested)
         {
-            ToggleFullscreenMode();
+            _display.ToggleFullscreen();
         }
 
         _pointer.Read(
@@ -256,12 +266,5 @@ public sealed class GameWindow
 
         _scene.Preload(_engine.Scenes.Persistent);
         _scene.Preload(active);
-    }
-
-    private static void ToggleFullscreenMode()
-    {
-        // A borderless window the size of the monitor: true fullscreen keeps the old window size as the
-        // drawing area on some servers, which leaves most of the screen unused.
-        ToggleBorderlessWindowed();
     }
 }

@@ -96,7 +96,8 @@ public class CommandLineTests
     {
         var o = Run("--event 3 --windowed 1024x576 --quit-after 0 --lang DE --seed 42 --autoplay Perfect-Nitro --headless --screenshot out/a.PNG").Launched!;
         Assert.Equal(3, o.Event);
-        Assert.Equal((1024, 576), (o.Width, o.Height));
+        Assert.Equal((1024, 576), o.Windowed);
+        Assert.Null(Run("--event 3").Launched!.Windowed); // no --windowed: the saved size
         Assert.Equal(0f, o.QuitAfterSeconds); // quits after the first frame, not never
         Assert.Equal("de", o.Language);
         Assert.Equal(42UL, o.Seed);

@@ -82,6 +82,9 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public bool IsLeaving => _leaving;
 
+    /// <summary>True from <see cref="PauseGame"/> to <see cref="ResumeGame"/>, also while a card queued ahead of the pause menu shows.</summary>
+    public bool IsPauseMenuOpen => _pauseOpen;
+
     /// <summary>The race clock.</summary>
     public float Gametimer() => timer;
 

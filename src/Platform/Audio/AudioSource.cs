@@ -38,6 +38,9 @@ public sealed class AudioSource : Core.Component
         }
     }
 
+    /// <summary>The player's volume control this source follows; set it before playing.</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>Restart the clip at its end.</summary>
     public bool Loop
     {
@@ -92,7 +95,7 @@ public sealed class AudioSource : Core.Component
         }
 
         Stop();
-        _voice = Engine.Audio.StartVoice(_clip, this);
+        _voice = Engine.Audio.StartVoice(_clip, this, Bus);
         _generation = _voice.Generation;
         Refresh();
     }

@@ -15,6 +15,9 @@ public sealed class AudioSystem : IDisposable
     private readonly List<AudioVoice> _voices = new();
     private readonly Stack<AudioVoice> _free = new();
     private float _master = 1f;
+    private float _overallLevel = 1f;
+    private float _musicLevel = 1f;
+    private float _effectsLevel = 1f;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -38,11 +41,40 @@ public sealed class AudioSystem : IDisposable
         set
         {
             _master = Math.Clamp(value, 0f, 1f);
-            foreach (var v in _voices)
-            {
-                v.Volume = v.BaseVolume * _master;
-                Backend.Update(v);
-            }
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>
+    /// The player's volume of a bus, 0 to 1: <see cref="AudioBus.Music"/> and <see cref="AudioBus.Effects"/>
+    /// scale the sounds on them. Every sound also follows <see cref="OverallLevel"/> and <see cref="MasterVolume"/>.
+    /// </summary>
+    public float Level(AudioBus bus) => bus == AudioBus.Music ? _musicLevel : _effectsLevel;
+
+    /// <summary>Sets the player's volume of a bus, 0 to 1 (anything else is clamped; not a number counts as 0).</summary>
+    public void SetLevel(AudioBus bus, float level)
+    {
+        level = Math.Clamp(float.IsFinite(level) ? level : 0f, 0f, 1f);
+        if (bus == AudioBus.Music)
+        {
+            _musicLevel = level;
+        }
+        else
+        {
+            _effectsLevel = level;
+        }
+
+        RefreshVolumes();
+    }
+
+    /// <summary>The player's master volume, 0 to 1, on top of the bus levels; apart from <see cref="MasterVolume"/>, the sound switch.</summary>
+    public float OverallLevel
+    {
+        get => _overallLevel;
+        set
+        {
+            _overallLevel = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            RefreshVolumes();
         }
     }
 
@@ -53,14 +85,17 @@ public sealed class AudioSystem : IDisposable
     public List<string> PlayedClips { get; } = new(4096);
 
     /// <summary>Plays a clip once, at a point in the world (the game's sounds are not placed in space).</summary>
-    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
+    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) => PlayClipAtPoint(clip, position, volume, AudioBus.Effects);
+
+    /// <summary>Plays a clip once on a bus (a test note of the music volume, say).</summary>
+    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume, AudioBus bus)
     {
         _ = position;
-        var voice = StartVoice(clip, null);
+        var voice = StartVoice(clip, null, bus);
         SetVoiceVolume(voice, volume);
     }
 
-    internal AudioVoice StartVoice(AudioClip clip, object? owner)
+    internal AudioVoice StartVoice(AudioClip clip, object? owner, AudioBus bus = AudioBus.Effects)
     {
         // Voices are reused: a source remembers the generation it started, so it never touches a voice that
         // has since been handed to another sound.
@@ -82,7 +117,8 @@ public sealed class AudioSystem : IDisposable
         voice.Pitch = 1f;
         voice.Position = 0f;
         voice.BaseVolume = 1f;
-        voice.Volume = _master;
+        voice.Bus = bus;
+        voice.Volume = Loudness(voice);
         voice.BackendState = null;
         _voices.Add(voice);
         PlayedClips.Add(clip.Name);
@@ -117,8 +153,20 @@ public sealed class AudioSystem : IDisposable
     internal void SetVoiceVolume(AudioVoice voice, float volume)
     {
         voice.BaseVolume = volume;
-        voice.Volume = volume * _master;
+        voice.Volume = Loudness(voice);
         Backend.Update(voice);
+    }
+
+    private float Loudness(AudioVoice voice) => voice.BaseVolume * _master * _overallLevel * Level(voice.Bus);
+
+    private void RefreshVolumes()
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            v.Volume = Loudness(v);
+            Backend.Update(v);
+        }
     }
 
     internal void Update(float unscaledDt)

@@ -14,7 +14,7 @@ public sealed class AudioVoice
     /// <summary>Restart at the end instead of stopping.</summary>
     public bool Loop { get; internal set; }
 
-    /// <summary>Loudness 0 to 1, after the source's mute and the master volume.</summary>
+    /// <summary>Loudness 0 to 1, after the source's mute, the master volume and the player's levels.</summary>
     public float Volume { get; internal set; } = 1f;
 
     /// <summary>Playback speed (1 = as recorded).</summary>
@@ -28,6 +28,9 @@ public sealed class AudioVoice
 
     /// <summary>Free for the backend's own handle.</summary>
     public object? BackendState { get; set; }
+
+    /// <summary>The volume control the voice follows.</summary>
+    public AudioBus Bus { get; internal set; }
 
     internal object? Owner { get; set; }
 

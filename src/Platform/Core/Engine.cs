@@ -84,6 +84,9 @@ public sealed class Engine : IDisposable
     /// <summary>The window size as the front end last reported it.</summary>
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>The window size, fullscreen, vsync and frame-rate cap the game asks the front end for.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>The game's stored settings.</summary>
     public ISettingsStore Settings { get; }
 

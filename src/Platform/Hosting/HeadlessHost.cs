@@ -17,12 +17,19 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultFrame = 1f / 60f;
 
     /// <summary>Creates a host; <paramref name="configure"/> registers the game's scenes and resources.</summary>
-    public HeadlessHost(Action<Engine> configure, ISettingsStore? store = null, ulong seed = 1, bool rethrowScriptErrors = true, EngineLog? log = null)
+    /// <param name="configure">Registers the game's scenes and resources.</param>
+    /// <param name="store">The game's settings; empty when null.</param>
+    /// <param name="seed">Seed of the engine's random numbers.</param>
+    /// <param name="rethrowScriptErrors">Let a script's exception escape (tests) rather than log it.</param>
+    /// <param name="log">The log; one that keeps its lines only when null.</param>
+    /// <param name="platformStore">The platform services' own settings (the player's options); empty when null.</param>
+    public HeadlessHost(Action<Engine> configure, ISettingsStore? store = null, ulong seed = 1, bool rethrowScriptErrors = true, EngineLog? log = null, ISettingsStore? platformStore = null)
     {
         ArgumentNullException.ThrowIfNull(configure);
         Engine = new Engine(new EngineOptions
         {
             GameSettings = store ?? new MemorySettingsStore(),
+            PlatformSettings = platformStore ?? new MemorySettingsStore(),
             Seed = seed,
             RethrowScriptErrors = rethrowScriptErrors,
             Log = log ?? new EngineLog(null, LogLevel.Info),

@@ -60,6 +60,9 @@ public enum Key
     /// <summary>Letter N.</summary>
     N = 78,
 
+    /// <summary>Letter O.</summary>
+    O = 79,
+
     /// <summary>Letter P.</summary>
     P = 80,
 

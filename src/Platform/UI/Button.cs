@@ -44,6 +44,15 @@ public sealed class Button : Core.Component
     /// <summary>A completed click.</summary>
     public event Action? Clicked;
 
+    /// <summary>
+    /// Left (−1) or Right (+1) pressed while the button has the focus, when <see cref="Adjustable"/>: a slider
+    /// or a choice moves its value instead of the focus moving on. A held key repeats.
+    /// </summary>
+    public event Action<int>? Adjusted;
+
+    /// <summary>Left and Right change this button's value (see <see cref="Adjusted"/>) rather than move the focus.</summary>
+    public bool Adjustable { get; set; }
+
     /// <summary>True while held by the pointer or its key.</summary>
     public bool IsHeld { get; internal set; }
 
@@ -71,4 +80,6 @@ public sealed class Button : Core.Component
     internal void RaisePressed(bool down) => Pressed?.Invoke(down);
 
     internal void RaiseClicked() => Clicked?.Invoke();
+
+    internal void RaiseAdjusted(int step) => Adjusted?.Invoke(step);
 }

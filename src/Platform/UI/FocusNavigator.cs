@@ -53,6 +53,9 @@ internal sealed class FocusNavigator
     /// <summary>The ring's look.</summary>
     public FocusRingStyle Style { get; set; } = new();
 
+    /// <summary>Offered every navigation key (repeats included) before it moves the focus; true keeps the focus where it is.</summary>
+    public Func<Key, bool>? Intercept { get; set; }
+
     /// <summary>Gives the focus to a button (null clears it); a button that cannot take it now is ignored.</summary>
     public void Focus(Button? button)
     {
@@ -151,6 +154,11 @@ internal sealed class FocusNavigator
         if (!_visible)
         {
             _visible = true; // the first key after the pointer only shows where the focus is
+            return;
+        }
+
+        if (Intercept is { } intercept && intercept(key))
+        {
             return;
         }
 

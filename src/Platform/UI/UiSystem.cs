@@ -18,6 +18,7 @@ public sealed class UiSystem
     private readonly List<Widget> _drawOrder = new();
     private readonly List<Button> _keyHeld = new();
     private readonly FocusNavigator _focus;
+    private readonly HashSet<Key> _captured = new();
     private Button? _pointerHeld;
     private Button? _focusHeld;
     private Key _focusHeldKey;
@@ -31,8 +32,14 @@ public sealed class UiSystem
     internal UiSystem(Engine engine)
     {
         _engine = engine;
-        _focus = new FocusNavigator(engine);
+        _focus = new FocusNavigator(engine) { Intercept = Adjust };
     }
+
+    /// <summary>
+    /// While set, every key going down is offered here first, before the focus and the shortcuts see it; true
+    /// takes the key (its release is swallowed too). The controls screen uses it to learn the key to bind.
+    /// </summary>
+    public Func<Key, bool>? KeyCapture { get; set; }
 
     /// <summary>Scroll views awake in the live scenes; widgets look for one above them only while there are any.</summary>
     internal int ScrollViewCount { get; set; }
@@ -109,6 +116,11 @@ public sealed class UiSystem
         {
             var e = keys[i];
             TrackShift(e);
+            if (Captures(e))
+            {
+                continue;
+            }
+
             if (e.Down)
             {
                 KeyDown(e.Key);
@@ -173,6 +185,53 @@ public sealed class UiSystem
         {
             _rightShift = e.Down;
         }
+    }
+
+    private bool Captures(KeyEvent e)
+    {
+        if (!e.Down)
+        {
+            return _captured.Remove(e.Key);
+        }
+
+        if (KeyCapture is not { } capture)
+        {
+            return false;
+        }
+
+        var taken = false;
+        try
+        {
+            taken = capture(e.Key);
+        }
+        catch (Exception ex) when (!_engine.Options.RethrowScriptErrors)
+        {
+            _engine.Log.Error($"Key capture failed: {ex}");
+        }
+        finally
+        {
+            _focus.Invalidate();
+        }
+
+        if (taken)
+        {
+            _captured.Add(e.Key);
+        }
+
+        return taken;
+    }
+
+    // Left and Right change the value of a focused slider or choice instead of moving the focus off it.
+    private bool Adjust(Key key)
+    {
+        if ((key != Key.Left && key != Key.Right) || _focus.Focused is not { Adjustable: true } focused || !focused.IsInteractable)
+        {
+            return false;
+        }
+
+        var step = key == Key.Right ? 1 : -1;
+        Raise(focused, b => b.RaiseAdjusted(step));
+        return true;
     }
 
     private void KeyDown(Key key)

@@ -98,7 +98,7 @@ public class MenuArtTests
             d[$"loading_lights_{k}"] = (352, 96);
         }
 
-        foreach (var glyph in new[] { "flag", "road", "car", "bolt", "tyre", "chart", "question", "star", "power", "back", "lock", "play", "sound", "muted", "tick" })
+        foreach (var glyph in new[] { "flag", "road", "car", "bolt", "tyre", "chart", "question", "star", "power", "back", "lock", "play", "sound", "muted", "tick", "cog" })
         {
             d["glyph_" + glyph] = (96, 96);
         }

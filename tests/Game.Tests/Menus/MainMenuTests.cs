@@ -126,6 +126,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void Rate_opens_the_store_page_where_there_is_one_and_thanks_the_player_either_way()
+    {
+        using var host = OpenMenu();
+        var opened = new System.Collections.Generic.List<string>();
+        host.Engine.OpenUrl = opened.Add;
+        host.Click("Rate");
+        host.Step();
+        Assert.Empty(opened); // this copy of the game has no store address
+        Assert.Contains(host.Engine.Notices.Items, n => n.Text.StartsWith("Thank you", System.StringComparison.Ordinal));
+
+        host.Engine.PlatformSettings.SetString(Game.Services.StorePage.UrlSetting, "https://example.com/shiftpoint");
+        host.Click("Rate");
+        host.Step();
+        Assert.Equal(new[] { "https://example.com/shiftpoint" }, opened);
+        Assert.True(host.IsActive("MainP"));
+        Assert.Equal("Main", host.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void Quit_asks_first_esc_backs_out_and_the_confirmation_closes_the_game()
     {
         using var host = OpenMenu();
@@ -153,23 +172,23 @@ public class MainMenuTests
         using var host = OpenMenu();
         Assert.Equal("Play", host.Engine.Ui.Focused?.Object.Name);
         var down = new System.Collections.Generic.List<string?>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
             Tap(host, Key.Down);
             down.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "WarmUp", "Stats", "Help" }, down.Take(6));
-        Assert.Contains(down[6], new[] { "Rate", "Quit" });
+        Assert.Equal(new[] { "Tracks", "Garage", "PowerUps", "WarmUp", "Stats", "Help", "Options" }, down.Take(7));
+        Assert.Contains(down[7], new[] { "Rate", "Quit" });
 
         var tabbed = new System.Collections.Generic.HashSet<string?>();
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 15; i++)
         {
             Tap(host, Key.Tab);
             tabbed.Add(host.Engine.Ui.Focused?.Object.Name);
         }
 
-        Assert.Equal(new[] { "Garage", "Help", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks", "WarmUp" }, tabbed.OrderBy(n => n));
+        Assert.Equal(new[] { "Garage", "Help", "Options", "Play", "PowerUps", "Quit", "Rate", "SoundButton", "Stats", "Tracks", "WarmUp" }, tabbed.OrderBy(n => n));
     }
 
     [Fact]

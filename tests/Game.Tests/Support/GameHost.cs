@@ -12,18 +12,18 @@ namespace Shiftpoint.Game.Tests.Support;
 /// </summary>
 internal static class GameHost
 {
-    public static HeadlessHost Create(MemorySettingsStore? store = null, ulong seed = 7)
+    public static HeadlessHost Create(MemorySettingsStore? store = null, ulong seed = 7, MemorySettingsStore? options = null, Platform.Diagnostics.EngineLog? log = null)
     {
         ResetStatics();
-        return new HeadlessHost(GameSetup.Configure, store ?? new MemorySettingsStore(), seed);
+        return new HeadlessHost(GameSetup.Configure, store ?? new MemorySettingsStore(), seed, log: log, platformStore: options);
     }
 
     /// <summary>A host with a race scene loaded (not started: the scene waits for the accelerator).</summary>
-    public static HeadlessHost Race(string scene = "Beach", Action<MemorySettingsStore>? save = null, ulong seed = 7)
+    public static HeadlessHost Race(string scene = "Beach", Action<MemorySettingsStore>? save = null, ulong seed = 7, MemorySettingsStore? options = null)
     {
         var store = new MemorySettingsStore();
         save?.Invoke(store);
-        var host = Create(store, seed);
+        var host = Create(store, seed, options);
         host.Load(scene);
         return host;
     }

@@ -22,13 +22,13 @@ internal sealed class RaceDriver : IDisposable
     public float Time => (float)Host.Time;
 
     /// <summary>Loads a race scene with the first-race guide already done, so one accelerator press starts the countdown.</summary>
-    public static RaceDriver Load(string scene = "Beach", Action<MemorySettingsStore>? save = null, ulong seed = 7)
+    public static RaceDriver Load(string scene = "Beach", Action<MemorySettingsStore>? save = null, ulong seed = 7, MemorySettingsStore? options = null)
     {
         var host = GameHost.Race(scene, s =>
         {
             s.SetInt(ProgressKeys.Intro, 1);
             save?.Invoke(s);
-        }, seed);
+        }, seed, options);
         return new RaceDriver(host);
     }
 

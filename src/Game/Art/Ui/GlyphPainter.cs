@@ -5,7 +5,7 @@ namespace Shiftpoint.Game.Art.Ui;
 
 /// <summary>
 /// The menus' small white pictograms (flag, road, car, bolt, chart, question mark, star, power, back arrow,
-/// padlock, play, speaker, muted speaker, tick). They are white with a dark rim and a soft shadow, so they read
+/// padlock, play, speaker, muted speaker, tick, cog). They are white with a dark rim and a soft shadow, so they read
 /// on any button colour and can be tinted like any sprite. Designed in a 96 box, y down.
 /// </summary>
 internal static class GlyphPainter
@@ -168,6 +168,12 @@ internal static class GlyphPainter
         var s = c.Width / 96f;
         var tick = new PolylineShape([new Vector2(18f, 50f) * s, new Vector2(40f, 72f) * s, new Vector2(80f, 26f) * s], 13f * s);
         Ink(c, tick, s);
+    }
+
+    public static void PaintCog(Canvas c)
+    {
+        var s = c.Width / 96f;
+        Ink(c, Shapes.Cog(new Vector2(48f, 49f) * s, 38f * s, 29f * s, 8, 12f * s), s);
     }
 
     private static IShape Speaker(float s) =>

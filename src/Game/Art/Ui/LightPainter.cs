@@ -15,6 +15,31 @@ internal static class LightPainter
         Looks.Lamp(c, c.Centre, radius, tint, c.Width * 0.065f);
     }
 
+    /// <summary>
+    /// A shift light as <see cref="PaintShiftLight"/> draws it, with a mark on the glass: a player who cannot tell
+    /// blue, green and red apart still tells the ring, the arrow, the tick and the cross apart. The marks are dark
+    /// with a light rim on lit glass, whose centre is nearly white, and light on dark glass.
+    /// </summary>
+    public static void PaintSafeLight(Canvas c, LampTint tint, LightSymbol symbol)
+    {
+        PaintShiftLight(c, tint);
+        var centre = c.Centre;
+        var r = c.Width * 0.31f;
+        IShape mark = symbol switch
+        {
+            LightSymbol.Ring => new DifferenceShape(new CircleShape(centre, r * 0.62f), new CircleShape(centre, r * 0.40f)),
+            LightSymbol.Arrow => new PathBuilder(centre, r).MoveTo(0f, -0.56f).LineTo(0.54f, 0.34f).LineTo(-0.54f, 0.34f).ToPolygon(),
+            LightSymbol.Tick => new PolylineShape([centre + (new Vector2(-0.52f, 0.02f) * r), centre + (new Vector2(-0.14f, 0.42f) * r), centre + (new Vector2(0.56f, -0.40f) * r)], r * 0.26f),
+            _ => new UnionShape(
+                new SegmentShape(centre + (new Vector2(-0.46f, -0.46f) * r), centre + (new Vector2(0.46f, 0.46f) * r), r * 0.24f),
+                new SegmentShape(centre + (new Vector2(0.46f, -0.46f) * r), centre + (new Vector2(-0.46f, 0.46f) * r), r * 0.24f)),
+        };
+        var ink = tint.IsLit ? Color.FromHex(0x10141C) : Color.FromHex(0xDCE4F0);
+        var rim = tint.IsLit ? Color.White.Alpha(0.85f) : Color.Black.Alpha(0.7f);
+        c.Fill(new OffsetShape(mark, r * 0.07f), rim);
+        c.Fill(mark, ink);
+    }
+
     public static void PaintLampGlow(Canvas c)
     {
         var centre = c.Centre;

@@ -43,6 +43,7 @@ internal static class MenuArtCatalog
         yield return new("glyph_sound", 96, 96, GlyphPainter.PaintSound);
         yield return new("glyph_muted", 96, 96, GlyphPainter.PaintMuted);
         yield return new("glyph_tick", 96, 96, GlyphPainter.PaintTick);
+        yield return new("glyph_cog", 96, 96, GlyphPainter.PaintCog);
         foreach (var entry in GarageArtCatalog.Entries())
         {
             yield return entry;

@@ -93,18 +93,24 @@ public static class MainSceneBuilder
 
     private static void Build(Scene scene, SceneObject ui, UIController c)
     {
+        // The shade, the wordmark and the buttons keep to the window's left edge, the cash and the sound switch
+        // to its top right and the career card to its foot, whatever the window's shape.
         var shade = ui.CreateChild("Shade", new Vector3(-330f, 0f, 0f));
         UiKit.Picture(shade, 720f, 800f, 0, "menu_shade");
+        var shadeAnchor = shade.AddComponent<Anchor>();
+        shadeAnchor.Edges = new Vector2(-1f, 0f);
+        shadeAnchor.Position = shade.Transform.LocalPosition;
+        shadeAnchor.Stretch = (false, true);
 
         var header = ui.CreateChild("Header");
-        UiKit.Picture(header, "Logo", new Vector3(-330f, 262f, 0f), 640f, 160f, MenuKit.HeaderDepth, "title_logo");
-        UiKit.Text(header, "Tagline", new Vector3(-352f, 176f, 0f), 560f, 19f, MenuKit.Muted, MenuKit.HeaderDepth, text: "DRAG RACING  ·  FIVE SHIFTS  ·  ONE RIVAL");
+        UiKit.Anchored(UiKit.Picture(header, "Logo", new Vector3(-330f, 262f, 0f), 640f, 160f, MenuKit.HeaderDepth, "title_logo"), -1f, 1f);
+        UiKit.Anchored(UiKit.Text(header, "Tagline", new Vector3(-352f, 176f, 0f), 560f, 19f, MenuKit.Muted, MenuKit.HeaderDepth, text: "DRAG RACING  ·  FIVE SHIFTS  ·  ONE RIVAL"), -1f, 1f);
         MenuKit.Cash(header, new Vector3(400f, 312f, 0f));
 
-        var main = ui.CreateChild("MainP");
+        var main = UiKit.Anchored(ui.CreateChild("MainP"), -1f, 0f);
         var play = MenuKit.Button(main, "Play", new Vector3(ColumnX, 104f, 0f), 380f, 78f, ButtonStyle.Primary, "PLAY", c.RaceNow, "glyph_flag", captionSize: 32f);
         play.IsDefaultFocus = true;
-        Column(main, c);
+        Column(main, c, OptionsScreenBuilder.AddTo(ui).Open);
         var rate = MenuKit.Button(main, "Rate", new Vector3(ColumnX - 92f, -292f, 0f), 176f, 52f, ButtonStyle.Quiet, "RATE", c.Rate, "glyph_star", captionSize: 20f);
         rate.Object.GetComponent<MenuButtonLook>()!.GlowColor = new Color(255, 210, 120, 170);
         var quit = MenuKit.Button(main, "Quit", new Vector3(ColumnX + 92f, -292f, 0f), 176f, 52f, ButtonStyle.Danger, "QUIT", c.Adios, "glyph_power", captionSize: 20f);
@@ -116,7 +122,9 @@ public static class MainSceneBuilder
 
         var career = CareerCard(ui);
         var hints = MenuKit.KeyHints(ui, "Arrows or Tab: choose   ·   Enter: go   ·   Esc: quit");
-        UiKit.Picture(hints.Object, "Strip", Vector3.Zero, 1400f, 34f, MenuKit.HeaderDepth - 1, "white", new Color(4, 8, 16, 150));
+        var strip = UiKit.Picture(hints.Object, "Strip", Vector3.Zero, 1400f, 34f, MenuKit.HeaderDepth - 1, "white", new Color(4, 8, 16, 150));
+        var stripAnchor = strip.Object.AddComponent<Anchor>();
+        stripAnchor.Stretch = (true, false);
 
         var loading = MenuKit.LoadingScreen(ui, "LoadingScreen", "LOADING", "Shift when the big lamp turns green: every good shift is a perfect shift, and perfect shifts win races.");
         var (bar, racePanel) = RaceNowPanel(ui);
@@ -134,7 +142,7 @@ public static class MainSceneBuilder
 
     // The screens the menu leads to, in the order a player wants them. The warm-up's button goes after the
     // power-ups; the column spaces itself for however many there are.
-    private static void Column(SceneObject main, UIController c)
+    private static void Column(SceneObject main, UIController c, Action options)
     {
         var entries = new List<(string Name, string Caption, string Glyph, Action Click)>
         {
@@ -144,6 +152,7 @@ public static class MainSceneBuilder
             ("WarmUp", "WARM-UP", "glyph_tyre", c.WarmUp),
             ("Stats", "STATISTICS", "glyph_chart", c.Stats),
             ("Help", "HELP", "glyph_question", c.Help),
+            ("Options", "OPTIONS", "glyph_cog", options),
         };
         const float top = 30f;
         const float bottom = -228f;
@@ -158,6 +167,7 @@ public static class MainSceneBuilder
     private static Button SoundSwitchButton(SceneObject header)
     {
         var button = MenuKit.IconButton(header, "SoundButton", new Vector3(580f, 312f, 0f), 64f, ButtonStyle.Quiet, "glyph_sound");
+        UiKit.Anchored(button.Object, 1f, 1f);
         var mute = button.Object.CreateChild("Mute");
         UiKit.Picture(mute, "Cover", Vector3.Zero, 56f, 56f, MenuKit.HeaderDepth + 3, "button_square", MenuKit.FaceOf(ButtonStyle.Quiet));
         UiKit.Picture(mute, "Icon", Vector3.Zero, 40f, 40f, MenuKit.HeaderDepth + 4, "glyph_muted");
@@ -181,7 +191,7 @@ public static class MainSceneBuilder
 
     private static SceneObject CareerCard(SceneObject ui)
     {
-        var card = MenuKit.Card(ui, "Career", new Vector3(430f, -236f, 0f), 330f, 190f);
+        var card = UiKit.Anchored(MenuKit.Card(ui, "Career", new Vector3(430f, -236f, 0f), 330f, 190f), 1f, -1f);
         const int depth = MenuKit.ContentDepth + 2;
         UiKit.Text(card, "Title", new Vector3(0f, 62f, 0f), 290f, 22f, MenuKit.Accent, depth, text: "CAREER");
         var open = CareerProgress.OpenEventsTotal();
@@ -199,8 +209,8 @@ public static class MainSceneBuilder
     private static (SceneObject Bar, SceneObject Panel) RaceNowPanel(SceneObject ui)
     {
         var panel = ui.CreateChild("LoadingP");
-        UiKit.Picture(panel, "Dim", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "white", new Color(0, 0, 0, 120));
-        UiKit.Picture(panel, "Vignette", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "vignette");
+        UiKit.FillScreen(UiKit.Picture(panel, "Dim", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "white", new Color(0, 0, 0, 120)));
+        UiKit.FillScreen(UiKit.Picture(panel, "Vignette", Vector3.Zero, 1400f, 800f, MenuKit.LoadingDepth, "vignette"));
         UiKit.Picture(panel, "Card", new Vector3(0f, 4f, 0f), 640f, 250f, MenuKit.LoadingDepth + 1, "panel_menu");
         UiKit.Text(panel, "Title", new Vector3(0f, 97f, 0f), 600f, 28f, Color.White, MenuKit.LoadingDepth + 2, text: "TO THE GARAGE");
         UiKit.Text(panel, "Line", new Vector3(0f, -62f, 0f), 600f, 21f, MenuKit.Ink, MenuKit.LoadingDepth + 2, bold: false, text: "Pick your car, then your track");

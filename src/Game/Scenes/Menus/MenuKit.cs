@@ -86,16 +86,16 @@ public static class MenuKit
     public static void Backdrop(SceneObject ui, Color tint)
     {
         var back = ui.CreateChild("Backdrop");
-        UiKit.Picture(back, "Sky", Vector3.Zero, 1400f, 800f, 0, "menu_sky", tint);
-        UiKit.Picture(back, "Streaks", new Vector3(40f, 30f, 0f), 1400f, 700f, 1, "menu_streaks", new Color(255, 255, 255, 150));
-        UiKit.Picture(back, "Vignette", Vector3.Zero, 1400f, 800f, 2, "vignette", new Color(255, 255, 255, 200));
+        UiKit.FillScreen(UiKit.Picture(back, "Sky", Vector3.Zero, 1400f, 800f, 0, "menu_sky", tint));
+        UiKit.FillScreen(UiKit.Picture(back, "Streaks", Vector3.Zero, 1400f, 760f, 1, "menu_streaks", new Color(255, 255, 255, 150)));
+        UiKit.FillScreen(UiKit.Picture(back, "Vignette", Vector3.Zero, 1400f, 800f, 2, "vignette", new Color(255, 255, 255, 200)));
     }
 
     /// <summary>A screen's title along the top, starting at <paramref name="left"/>, with an accent bar beneath it.</summary>
     public static Label Heading(SceneObject ui, string text, float left = -430f)
     {
-        var label = UiKit.Text(ui, "Heading", new Vector3(left + 300f, 314f, 0f), 600f, 40f, Ink, HeaderDepth, text: text, align: TextAlignment.Left);
-        UiKit.Image(ui, "HeadingBar", new Vector3(left + 200f, 284f, 0f), 400f, 4f, HeaderDepth, Art.Ui.UiArt.Texture("white"), Accent);
+        var label = UiKit.Anchored(UiKit.Text(ui, "Heading", new Vector3(left + 300f, 314f, 0f), 600f, 40f, Ink, HeaderDepth, text: text, align: TextAlignment.Left), -1f, 1f);
+        UiKit.Anchored(UiKit.Image(ui, "HeadingBar", new Vector3(left + 200f, 284f, 0f), 400f, 4f, HeaderDepth, Art.Ui.UiArt.Texture("white"), Accent), -1f, 1f);
         return label;
     }
 
@@ -168,9 +168,9 @@ public static class MenuKit
     public static TexturedWidget LoadingScreen(SceneObject ui, string name, string title, string line)
     {
         var root = ui.CreateChild(name);
-        UiKit.Picture(root, "Sky", Vector3.Zero, 1400f, 800f, LoadingDepth, "menu_sky");
-        UiKit.Picture(root, "Streaks", new Vector3(40f, 30f, 0f), 1400f, 700f, LoadingDepth + 1, "menu_streaks", new Color(255, 255, 255, 120));
-        UiKit.Picture(root, "Vignette", Vector3.Zero, 1400f, 800f, LoadingDepth + 2, "vignette");
+        UiKit.FillScreen(UiKit.Picture(root, "Sky", Vector3.Zero, 1400f, 800f, LoadingDepth, "menu_sky"));
+        UiKit.FillScreen(UiKit.Picture(root, "Streaks", Vector3.Zero, 1400f, 760f, LoadingDepth + 1, "menu_streaks", new Color(255, 255, 255, 120)));
+        UiKit.FillScreen(UiKit.Picture(root, "Vignette", Vector3.Zero, 1400f, 800f, LoadingDepth + 2, "vignette"));
         UiKit.Text(root, "Title", new Vector3(0f, 90f, 0f), 900f, 44f, Ink, LoadingDepth + 3, text: title);
         var frames = UiKit.Image(root, "L", new Vector3(0f, 0f, 0f), 352f, 96f, LoadingDepth + 3, Art.Ui.MenuArt.Texture("loading_lights_0"));
         var tip = UiKit.Text(root, "Tip", new Vector3(0f, -100f, 0f), 900f, 22f, Muted, LoadingDepth + 3, bold: false, text: line);
@@ -197,13 +197,14 @@ public static class MenuKit
     {
         var b = Button(ui, "Back", new Vector3(-540f, 312f, 0f), 170f, 58f, ButtonStyle.Quiet, caption, back, "glyph_back", HeaderDepth + 2, 22f);
         b.Shortcut = Key.Escape;
+        UiKit.Anchored(b.Object, -1f, 1f);
         return b;
     }
 
     /// <summary>The cash readout ("$12,345" beside the cash icon), following the store while the screen is open.</summary>
     public static CashDisplay Cash(SceneObject ui, Vector3 at)
     {
-        var root = ui.CreateChild("Cash", at);
+        var root = UiKit.Anchored(ui.CreateChild("Cash", at), 1f, 1f);
         UiKit.Picture(root, "Plate", Vector3.Zero, 250f, 62f, HeaderDepth, "hud_plate");
         UiKit.Picture(root, "Icon", new Vector3(-88f, 2f, 0f), 52f, 52f, HeaderDepth + 1, "icon_cash");
         var amount = UiKit.Text(root, "CashAmount", new Vector3(22f, 2f, 0f), 170f, 28f, new Color(150, 255, 180), HeaderDepth + 1, text: "$0");
@@ -253,5 +254,5 @@ public static class MenuKit
 
     /// <summary>A line of key hints along the foot of the screen.</summary>
     public static Label KeyHints(SceneObject ui, string text) =>
-        UiKit.Text(ui, "KeyHints", new Vector3(0f, -340f, 0f), 1200f, 17f, Muted, HeaderDepth, bold: false, text: text);
+        UiKit.Anchored(UiKit.Text(ui, "KeyHints", new Vector3(0f, -340f, 0f), 1200f, 17f, Muted, HeaderDepth, bold: false, text: text), 0f, -1f);
 }

@@ -137,6 +137,7 @@ public static class RaceTracksSceneBuilder
         var panel = ui.CreateChild("Events" + track.ToString(CultureInfo.InvariantCulture));
         var back = MenuKit.Button(panel, "BackFromTE", new Vector3(-540f, 312f, 0f), 170f, 58f, ButtonStyle.Quiet, "TRACKS", controller.BackFromTE, "glyph_back", MenuKit.HeaderDepth + 4, 22f);
         back.Shortcut = Key.Escape;
+        UiKit.Anchored(back.Object, -1f, 1f);
         MenuKit.Heading(panel, TrackNames.Heading(name));
 
         const int depth = MenuKit.ContentDepth;
@@ -245,8 +246,8 @@ public static class RaceTracksSceneBuilder
     {
         var panel = ui.CreateChild("LoadingP");
         const int depth = MenuKit.LoadingDepth;
-        UiKit.Picture(panel, "Sky", Vector3.Zero, 1400f, 800f, depth, "menu_sky");
-        UiKit.Picture(panel, "Vignette", Vector3.Zero, 1400f, 800f, depth + 1, "vignette");
+        UiKit.FillScreen(UiKit.Picture(panel, "Sky", Vector3.Zero, 1400f, 800f, depth, "menu_sky"));
+        UiKit.FillScreen(UiKit.Picture(panel, "Vignette", Vector3.Zero, 1400f, 800f, depth + 1, "vignette"));
         var frame = panel.CreateChild("PictureFrame", new Vector3(0f, 70f, 0f));
         UiKit.Picture(frame, 700f, 420f, depth + 2, "panel_dark");
         var picture = Picture(frame, "Picture", Vector3.Zero, 656f, 369f, depth + 3, TrackTheme.Beach);

@@ -11,4 +11,5 @@ internal sealed class PausePanel
     public Button Restart = null!;
     public Button Tracks = null!;
     public Button Garage = null!;
+    public Button Options = null!;
 }

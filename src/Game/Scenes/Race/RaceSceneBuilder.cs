@@ -80,12 +80,13 @@ public static class RaceSceneBuilder
 
         WireCar(main, models, wheels, hud);
         WireVoice(car, hud);
-        WireNitro(hud, car);
+        var nitro = WireNitro(hud, car);
         WireManager(manager, hud, car, enemy);
         WireStart(intro, countdown, hud, main);
         WireSettlement(settle, manager, hud);
         WireFinish(line, counter, manager, settle, fireworks, main, hud);
         RaceTelemetryBuilder.Add(scene, hud, main, enemy, manager, line);
+        RaceOptionsBuilder.Add(hud, main, manager, nitro, fireworks, car);
         yield return 1f;
     }
 
@@ -141,7 +142,7 @@ public static class RaceSceneBuilder
         voice.Source = car.GetComponent<Platform.Audio.AudioSource>()!;
     }
 
-    private static void WireNitro(RaceHud hud, SceneObject car)
+    private static NitroEffect WireNitro(RaceHud hud, SceneObject car)
     {
         var nitro = hud.NitroButton.Object.AddComponent<NitroEffect>();
         nitro.MC = car;
@@ -153,7 +154,9 @@ public static class RaceSceneBuilder
         }
 
         nitro.FillList = frames;
-        hud.NitroButton.Pressed += nitro.OnPress;
+
+        // The button reaches the nitro's OnPress through the player's hold or toggle choice (RaceOptionsBuilder).
+        return nitro;
     }
 
     private static void WireManager(GameManager manager, RaceHud hud, SceneObject car, SceneObject enemy)
@@ -175,6 +178,7 @@ public static class RaceSceneBuilder
         hud.Pause.Restart.Clicked += manager.Restart;
         hud.Pause.Tracks.Clicked += manager.TrackSelection;
         hud.Pause.Garage.Clicked += manager.MainMenu;
+        hud.Pause.Options.Clicked += Menus.OptionsScreenBuilder.AddTo(hud.Root).Open;
         hud.Result.Next.Clicked += manager.NextFromEnd;
         hud.Result.Restart.Clicked += manager.Restart;
         hud.Result.Garage.Clicked += manager.MainMenu;
