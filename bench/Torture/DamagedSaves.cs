@@ -27,6 +27,9 @@ internal sealed class DamagedSaves
     private readonly Tally _secondStart = new("damaged.second-start");
     private readonly Dictionary<DamageKind, Tally> _byKind = new();
 
+    // Every connection here and in the store is opened without pooling, so nothing needs a pool cleared
+    // (which, being process-wide, would reach into the other cases running at the same time).
+
     /// <summary>The main figures first, then one line per kind of damage (any failure counts).</summary>
     public IEnumerable<Tally> Tallies => new[] { _crashes, _hangs, _bytes, _silent, _readable, _secondStart }.Concat(_byKind.Values);
 
@@ -143,7 +146,6 @@ internal sealed class DamagedSaves
             db.Dispose();
         }
 
-        SqliteConnection.ClearAllPools();
         Note(_secondStart, SecondStart(save, folder, label));
         return first;
     }
@@ -196,10 +198,6 @@ internal sealed class DamagedSaves
         catch (Exception e)
         {
             return $"{label}: the next start failed: {e.Message}";
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
         }
 
         var after = Directory.GetFileSystemEntries(folder).Length;
@@ -301,7 +299,6 @@ internal sealed class DamagedSaves
         }
         finally
         {
-            SqliteConnection.ClearAllPools();
             TryDelete(probe);
         }
 

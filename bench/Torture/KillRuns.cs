@@ -127,7 +127,6 @@ internal sealed class KillRuns
         _damaged.Count(problems is null ? null : $"{label}: the next start said: {problems}");
         _lost.Count(printedWin && won != 1 ? $"{label}: the game printed a win the save does not hold" : null);
         db.Dispose();
-        SqliteConnection.ClearAllPools();
     }
 
     /// <summary>Makes the save the race starts from; returns its counters.</summary>
@@ -151,7 +150,6 @@ internal sealed class KillRuns
                     db.Game.SetInt("Intro", 1);
                 }
 
-                SqliteConnection.ClearAllPools();
                 return (3, 5000, 3, 1);
         }
     }

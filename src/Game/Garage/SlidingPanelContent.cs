@@ -25,6 +25,9 @@ public sealed class SlidingPanelContent : Behaviour
     /// <summary>The button that gets the focus back when the panel leaves; may be null.</summary>
     public Button? FocusOnHide;
 
+    /// <summary>What moves the focus once the buttons can take it.</summary>
+    public FocusHandOff HandOff = null!;
+
     /// <inheritdoc/>
     protected override void OnSceneStart() => Content.SetActive(Panel.Transform.LocalPosition.Y > HiddenBelow);
 
@@ -38,10 +41,6 @@ public sealed class SlidingPanelContent : Behaviour
         }
 
         Content.SetActive(shown);
-        var focus = shown ? FocusOnShow : FocusOnHide;
-        if (focus is not null && focus.IsInteractable)
-        {
-            Engine.Ui.Focus(focus);
-        }
+        HandOff.Request(shown ? FocusOnShow : FocusOnHide);
     }
 }

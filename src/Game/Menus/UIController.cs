@@ -90,8 +90,12 @@ public sealed class UIController : Behaviour
     /// <summary>The help button: how a race is won.</summary>
     public void Help() => Leave("Help");
 
-    /// <summary>The rate button: the game's store page.</summary>
-    public void Rate() => StorePage.Open(Engine);
+    /// <summary>The rate button: the game's store page, when this copy of the game has one; the player is thanked either way.</summary>
+    public void Rate()
+    {
+        var opened = StorePage.Open(Engine);
+        Engine.Notices.Post(opened ? "Thank you! The store page opens in your browser." : "Thank you for racing Shiftpoint!", Engine.Time.UnscaledTime, 3f);
+    }
 
     /// <summary>The quit button: asks first.</summary>
     public void Adios()

@@ -106,9 +106,11 @@ public static class UiKit
     /// <summary>Keeps an object where it is laid out, relative to a window edge or corner (x: −1 left, +1 right; y: −1 bottom, +1 top).</summary>
     public static SceneObject Anchored(SceneObject obj, float edgeX, float edgeY)
     {
+        // Read first: on an object that is already shown the anchor lays it out as soon as it is added.
+        var laidOut = obj.Transform.LocalPosition;
         var anchor = obj.AddComponent<Anchor>();
         anchor.Edges = new Vector2(edgeX, edgeY);
-        anchor.Position = obj.Transform.LocalPosition;
+        anchor.Position = laidOut;
         return obj;
     }
 
@@ -123,8 +125,9 @@ public static class UiKit
     /// <summary>Makes the widget on a full-screen object (a dimmed backdrop, a blocker) reach every edge of any window.</summary>
     public static SceneObject FillScreen(SceneObject obj)
     {
+        var laidOut = obj.Transform.LocalPosition;
         var anchor = obj.AddComponent<Anchor>();
-        anchor.Position = obj.Transform.LocalPosition;
+        anchor.Position = laidOut;
         anchor.Stretch = (true, true);
         return obj;
     }

@@ -65,7 +65,7 @@ internal sealed class SettingsOpener
         }
 
         // An interrupted start of a new file: our own unfinished work, never the player's save.
-        DeleteDatabaseFiles(NewFilePath);
+        SavedFileKeeper.DeleteOwnCopy(NewFilePath);
         if (Directory.Exists(_path))
         {
             return Replace(new Damage("unreadable", "could not be read (it is a folder, not a file)", null));
@@ -338,9 +338,8 @@ internal sealed class SettingsOpener
     }
 
     /// <summary>
-    /// Puts a new save file together under a temporary name (holding <paramref name="rows"/> and the features'
-    /// tables) and gives it the save's name only when it is complete, then opens it as any save is opened. A
-    /// crash halfway leaves no save rather than half of one, and the next start tries again.
+    /// Puts a new save file together (see <see cref="NewSaveFile"/>) holding <paramref name="rows"/> and the
+    /// features' tables, then opens it as any save is opened; runs from memory when it cannot be made.
     /// </summary>
     private SettingsOpenResult CreateFrom(List<StoredRow> rows, List<SalvagedTable> tables, List<SalvagedTable> backupTables)
     {
@@ -350,83 +349,8 @@ internal sealed class SettingsOpener
         }
 
         _createdHere = true;
-        try
-        {
-            DeleteDatabaseFiles(NewFilePath);
-            using (var connection = _access.OpenConnection(SettingsConnections.For(NewFilePath, SqliteOpenMode.ReadWriteCreate)))
-            {
-                using var transaction = connection.BeginTransaction();
-                using (var mark = connection.CreateCommand())
-                {
-                    mark.Transaction = transaction;
-                    mark.CommandText = SettingsSchema.MarkNewFile + SettingsSchema.CreateTable + SettingsSchema.CreateTablesTable;
-                    mark.ExecuteNonQuery();
-                }
-
-                CopyRows(connection, transaction, rows);
-                transaction.Commit();
-                foreach (var lost in SaveTableSalvage.Write(connection, tables, backupTables))
-                {
-                    _log.Warning($"Table '{lost}' could not be carried over into the new save file; it is still in the file kept aside.");
-                }
-            }
-
-            File.Move(NewFilePath, _path, overwrite: false);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            DeleteDatabaseFiles(NewFilePath);
-            return Memory(rows, SettingsProblems.NewFileFailed(e.Message), null);
-        }
-
-        return OpenExisting(SqliteOpenMode.ReadWriteCreate);
-    }
-
-    private void CopyRows(SqliteConnection connection, SqliteTransaction transaction, List<StoredRow> rows)
-    {
-        using var insert = connection.CreateCommand();
-
-        // The driver refuses a command that is not tied to the open transaction.
-        insert.Transaction = transaction;
-        insert.CommandText =
-            "INSERT INTO settings (scope, key, kind, value, checksum) VALUES ($scope, $key, $kind, $value, $checksum) " +
-            "ON CONFLICT (scope, key) DO UPDATE SET kind = excluded.kind, value = excluded.value, checksum = excluded.checksum;";
-        var scope = insert.Parameters.Add("$scope", SqliteType.Text);
-        var key = insert.Parameters.Add("$key", SqliteType.Text);
-        var kind = insert.Parameters.Add(new SqliteParameter { ParameterName = "$kind" });
-        var value = insert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        var checksum = insert.Parameters.Add("$checksum", SqliteType.Integer);
-        foreach (var row in rows)
-        {
-            // Every row that gets here was read intact (or came from a file of the first layout): seal it as it is.
-            var sealedRow = row.Sealed();
-            (scope.Value, key.Value, kind.Value, value.Value, checksum.Value) = (row.Scope, row.Key, row.Kind, row.Value, sealedRow.Checksum);
-            try
-            {
-                insert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                // Only a row that no table of ours could hold (a foreign file's odd types) ends up here.
-                _log.Warning($"Saved value '{row.Key}' could not be copied into the new save file ({e.Message}).");
-            }
-        }
-    }
-
-    private void DeleteDatabaseFiles(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            foreach (var suffix in SavedFileKeeper.Companions)
-            {
-                File.Delete(path + suffix);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"An unfinished save file could not be removed ({e.Message}).");
-        }
+        var failure = NewSaveFile.Build(_path, NewFilePath, rows, tables, backupTables, _access, _log);
+        return failure is null ? OpenExisting(SqliteOpenMode.ReadWriteCreate) : Memory(rows, SettingsProblems.NewFileFailed(failure), null);
     }
 
     private bool TryCreateFolder(out string reason)

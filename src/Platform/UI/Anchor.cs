@@ -14,21 +14,38 @@ public sealed class Anchor : Core.Behaviour
     private Vector2 _laidOutFor;
     private Vector2 _baseSize;
     private bool _haveBase;
+    private bool _changed;
+    private Vector2 _edges;
+    private Vector3 _position;
+    private (bool Width, bool Height) _stretch;
 
     /// <summary>The edges followed, per axis: −1 left or bottom, 0 neither (centred), +1 right or top.</summary>
-    public Vector2 Edges { get; set; }
+    public Vector2 Edges
+    {
+        get => _edges;
+        set => Change(ref _edges, value);
+    }
 
     /// <summary>The object's local position on the 1280x720 layout.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position
+    {
+        get => _position;
+        set => Change(ref _position, value);
+    }
 
     /// <summary>Whether the widget on the object grows with the extra canvas (width, height).</summary>
-    public (bool Width, bool Height) Stretch { get; set; }
+    public (bool Width, bool Height) Stretch
+    {
+        get => _stretch;
+        set => Change(ref _stretch, value);
+    }
 
     /// <summary>Places the object for the window's current shape now (also done whenever the shape changes).</summary>
     public void Apply()
     {
         var visible = Engine.Ui.CanvasSize;
         _laidOutFor = visible;
+        _changed = false;
         var extra = (visible - new Vector2(CanvasSpace.LayoutWidth, CanvasSpace.LayoutHeight)) * 0.5f;
         Transform.LocalPosition = Position + new Vector3(Edges.X * extra.X, Edges.Y * extra.Y, 0f);
         if (Stretch is (false, false) || Object.GetComponent<Widget>() is not { } widget)
@@ -52,9 +69,17 @@ public sealed class Anchor : Core.Behaviour
     /// <inheritdoc/>
     protected internal override void OnFrame()
     {
-        if (Engine.Ui.CanvasSize != _laidOutFor)
+        if (_changed || Engine.Ui.CanvasSize != _laidOutFor)
         {
             Apply();
         }
+    }
+
+    // A setting changed after the object was shown (it may already be awake when it is set up) is laid out by the
+    // next frame, before anything is drawn.
+    private void Change<T>(ref T field, T value)
+    {
+        field = value;
+        _changed = true;
     }
 }

@@ -126,6 +126,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void Rate_opens_the_store_page_where_there_is_one_and_thanks_the_player_either_way()
+    {
+        using var host = OpenMenu();
+        var opened = new System.Collections.Generic.List<string>();
+        host.Engine.OpenUrl = opened.Add;
+        host.Click("Rate");
+        host.Step();
+        Assert.Empty(opened); // this copy of the game has no store address
+        Assert.Contains(host.Engine.Notices.Items, n => n.Text.StartsWith("Thank you", System.StringComparison.Ordinal));
+
+        host.Engine.PlatformSettings.SetString(Game.Services.StorePage.UrlSetting, "https://example.com/shiftpoint");
+        host.Click("Rate");
+        host.Step();
+        Assert.Equal(new[] { "https://example.com/shiftpoint" }, opened);
+        Assert.True(host.IsActive("MainP"));
+        Assert.Equal("Main", host.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void Quit_asks_first_esc_backs_out_and_the_confirmation_closes_the_game()
     {
         using var host = OpenMenu();

@@ -37,7 +37,8 @@ public class RaceScaleTests
         foreach (var bar in new[] { "PlayerProgress", "OpponentProgress" })
         {
             var fill = host.Find(bar).GetComponent<Sprite>()!;
-            Assert.Equal(440f, fill.Width * data.FinishZ / 35f, 2);
+            var groove = host.Find(bar + "Track").GetComponent<Sprite>()!; // the bar's track, a little longer than the bar
+            Assert.Equal(groove.Width - 8f, fill.Width * data.FinishZ / 35f, 2);
         }
     }
 }

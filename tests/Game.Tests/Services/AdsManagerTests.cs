@@ -89,6 +89,8 @@ public class AdsManagerTests
         host.Step();
         Assert.True(host.IsActive("PromoBanner"));
         Assert.True(host.Find("PromoBanner").Transform.LocalPosition.Y > 0f);
+        // Laid out on an object that was already shown when its anchor came: its stripe stays at the left end.
+        Assert.True(host.Find("PromoBanner").FindChild("Accent")!.Transform.LocalPosition.X < -500f);
         ads.ShowBannerAd_Bottom();
         Assert.True(host.Find("PromoBanner").Transform.LocalPosition.Y < 0f);
         ads.HideBannerAd();

@@ -167,10 +167,22 @@ public static class MyCarsSceneBuilder
         tabs.Active = MenuKit.FaceOf(ButtonStyle.Normal);
         tabs.Idle = MenuKit.FaceOf(ButtonStyle.Quiet);
 
+        // Enter buys what the panel shows: the focus goes to the BUY of the page a tab or a stage arrow opened.
+        var handOff = panel.Panel.Parent!.AddComponent<FocusHandOff>();
         var slide = panel.Panel.Parent!.AddComponent<SlidingPanelContent>();
         slide.Panel = panel.Panel;
         slide.Content = panel.Content;
+        slide.HandOff = handOff;
         slide.FocusOnShow = panel.BuyButtons[0];
         slide.FocusOnHide = hud.Upgrade;
+        int[] tabBuys = { 0, 2, 3, 4 };
+        for (var i = 0; i < panel.Tabs.Length; i++)
+        {
+            var buy = panel.BuyButtons[tabBuys[i]];
+            panel.Tabs[i].Clicked += () => handOff.Request(buy);
+        }
+
+        panel.NextEngine.Clicked += () => handOff.Request(panel.BuyButtons[1]);
+        panel.PrevEngine.Clicked += () => handOff.Request(panel.BuyButtons[0]);
     }
 }

@@ -43,12 +43,13 @@ internal static class PowerUpsHudBuilder
         stripeItems[0].Object.GetComponent<Button>()!.IsDefaultFocus = true;
 
         var engineCard = MenuKit.Card(ui, "EngineCard", new Vector3(388f, -170f, 0f), 480f, 96f, Depth);
-        UiKit.Text(engineCard, "Title", new Vector3(-178f, 0f, 0f), 100f, 16f, MenuKit.Muted, Depth + 1, text: "ENGINE", align: TextAlignment.Left);
+        // The card's art has a soft rim of about 12 units: the caption and the four slots stay inside it.
+        UiKit.Text(engineCard, "Title", new Vector3(-162f, 0f, 0f), 100f, 16f, MenuKit.Muted, Depth + 1, text: "ENGINE", align: TextAlignment.Left);
         var engineItems = new POWERUpSelectionController[4];
         var enginePurchases = new SceneObject[4];
         for (var n = 1; n <= 4; n++)
         {
-            (engineItems[n - 1], enginePurchases[n - 1]) = Engine(engineCard, n, new Vector3(-98f + ((n - 1) * 96f), 0f, 0f));
+            (engineItems[n - 1], enginePurchases[n - 1]) = Engine(engineCard, n, new Vector3(-86f + ((n - 1) * 86f), 0f, 0f));
         }
 
         for (var i = 0; i < 4; i++)
@@ -108,9 +109,9 @@ internal static class PowerUpsHudBuilder
     private static (POWERUpSelectionController Item, SceneObject Purchase) Engine(SceneObject card, int n, Vector3 at)
     {
         var obj = card.CreateChild("Eng" + n.ToString(CultureInfo.InvariantCulture), at);
-        UiKit.Picture(obj, 88f, 76f, Depth + 1, "panel_dark", new Color(150, 165, 200));
-        UiKit.Picture(obj, "Picture", new Vector3(0f, 6f, 0f), 72f, 48f, Depth + 2, n <= 2 ? "garage_engine" : "garage_engine2");
-        UiKit.Text(obj, "Number", new Vector3(0f, -26f, 0f), 80f, 14f, MenuKit.Ink, Depth + 3, text: n.ToString(CultureInfo.InvariantCulture));
+        UiKit.Picture(obj, 80f, 76f, Depth + 1, "panel_dark", new Color(150, 165, 200));
+        UiKit.Picture(obj, "Picture", new Vector3(0f, 6f, 0f), 66f, 44f, Depth + 2, n <= 2 ? "garage_engine" : "garage_engine2");
+        UiKit.Text(obj, "Number", new Vector3(0f, -26f, 0f), 72f, 14f, MenuKit.Ink, Depth + 3, text: n.ToString(CultureInfo.InvariantCulture));
         var button = obj.AddComponent<Button>();
         button.HoverTint = Color.White;
         var item = obj.AddComponent<POWERUpSelectionController>();

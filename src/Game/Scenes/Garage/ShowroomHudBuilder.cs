@@ -97,7 +97,7 @@ internal static class ShowroomHudBuilder
         var natural = (TrackWidth - 8f) / SpecBars.MaxLength;
         for (var k = 0; k < 3; k++)
         {
-            var y = 24f - (k * 42f);
+            var y = 26f - (k * 40f); // the grip row's preview bar clear of the card's rim
             texts[k] = UiKit.Text(card, "Spec" + SpecNames[k], new Vector3(-103f, y, 0f), 100f, 19f, MenuKit.Ink, depth + 1, text: SpecNames[k], align: TextAlignment.Left);
             var trackX = 45f;
             UiKit.Picture(card, "Track" + k, new Vector3(trackX, y, 0f), TrackWidth, 24f, depth + 1, "bar_track");

@@ -11,7 +11,7 @@ namespace Shiftpoint.Game.Scenes.Race;
 /// <summary>
 /// Lays out a race HUD on the 1280x720 canvas: the rev counter at the bottom centre with the shift lights and
 /// the big lamp above it and the shift status beside it, the gear button bottom right, the nitro button and
-/// gauge bottom left, the clock, the event and the two progress bars along the top. Each group is anchored to
+/// gauge bottom left, the clock with the two progress bars under it top left, the event and pause top right. Each group is anchored to
 /// its edge or corner, so in a window of another shape the corners stay in the corners.
 /// </summary>
 internal static class RaceHudBuilder
@@ -57,20 +57,20 @@ internal static class RaceHudBuilder
         UiKit.Picture(right, "EventPlate", new Vector3(470f, 318f, 0f), 190f, 62f, 10, "hud_plate");
         UiKit.Text(right, "EventCaption", new Vector3(440f, 318f, 0f), 110f, 20f, Muted, 12, text: "EVENT");
         hud.Level = UiKit.Text(right, "Level", new Vector3(515f, 318f, 0f), 60f, 36f, Accent, 12, text: "1");
-        var top = UiKit.Anchored(hud.RaceHudGroup.CreateChild("TopCentre"), 0f, 1f);
-
-        // The bars: x scale = the car's distance / 35, so a bar reaches its full length at the finish line.
-        const float barLength = 440f;
+        // The bars: x scale = the car's distance / 35, so a bar reaches its full length at the finish line. They
+        // sit under the clock, leaving the top of the view to the gantries' signs.
+        const float barLength = 210f;
+        const float barX = -525f;
         var unit = barLength * 35f / finishZ;
-        hud.OpponentBar = Bar(top, "OpponentProgress", 330f, unit, barLength, "bar_fill_opponent");
-        hud.PlayerBar = Bar(top, "PlayerProgress", 302f, unit, barLength, "bar_fill_player");
-        UiKit.Picture(top, "FinishFlag", new Vector3((barLength / 2f) + 18f, 316f, 0f), 26f, 26f, 13, "icon_trophy");
+        hud.OpponentBar = Bar(left, "OpponentProgress", barX, 266f, unit, barLength, "bar_fill_opponent");
+        hud.PlayerBar = Bar(left, "PlayerProgress", barX, 242f, unit, barLength, "bar_fill_player");
+        UiKit.Picture(left, "FinishFlag", new Vector3(barX + (barLength / 2f) + 20f, 254f, 0f), 26f, 26f, 13, "icon_trophy");
     }
 
-    private static SceneObject Bar(SceneObject parent, string name, float y, float unit, float length, string fill)
+    private static SceneObject Bar(SceneObject parent, string name, float x, float y, float unit, float length, string fill)
     {
-        UiKit.Picture(parent, name + "Track", new Vector3(0f, y, 0f), length + 8f, 20f, 10, "bar_track");
-        var bar = parent.CreateChild(name, new Vector3(-length / 2f, y, 0f));
+        UiKit.Picture(parent, name + "Track", new Vector3(x, y, 0f), length + 8f, 20f, 10, "bar_track");
+        var bar = parent.CreateChild(name, new Vector3(x - (length / 2f), y, 0f));
         var w = UiKit.Picture(bar, unit, 12f, 11, fill);
         w.Pivot = new Vector2(0f, 0.5f);
         bar.Transform.LocalScale = new Vector3(0f, 1f, 1f);

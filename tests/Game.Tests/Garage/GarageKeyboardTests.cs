@@ -1,0 +1,72 @@
+using Shiftpoint.Game.Tests.Support;
+using Shiftpoint.Platform.Input;
+using Xunit;
+
+namespace Shiftpoint.Game.Tests.Garage;
+
+public class GarageKeyboardTests
+{
+    [Fact]
+    public void The_upgrade_panel_takes_the_focus_from_paint_so_enter_buys_and_gives_it_back_when_closed()
+    {
+        using var garage = GarageDriver.Load("MyCars", s =>
+        {
+            s.SetInt("TotalCash", 5000);
+            s.SetString("SelectedCar", "1");
+            s.SetString("InCollection1", "True");
+        });
+        Tap(garage, Key.C); // the focus follows the key to PAINT
+        var paint = garage.Store.GetInt("MyColour1", -1);
+        Tap(garage, Key.U);
+        garage.Settle();
+        Assert.Equal("BuyEng1", garage.Host.Engine.Ui.Focused?.Object.Name);
+
+        Tap(garage, Key.Enter);
+        Assert.Equal(4000, garage.Cash);
+        Assert.Equal("Done", garage.Store.GetString("1Eng1"));
+        Assert.Equal(paint, garage.Store.GetInt("MyColour1", -1));
+
+        Tap(garage, Key.Escape);
+        garage.Settle();
+        Assert.False(garage.Shop.IsOpen);
+        Assert.Equal("Upgrade", garage.Host.Engine.Ui.Focused?.Object.Name);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Digit2 }, "NoS", 500)]
+    [InlineData(new[] { Key.Digit3 }, "Wheels", 2000)]
+    [InlineData(new[] { Key.Digit4 }, "Weight", 3000)]
+    [InlineData(new[] { Key.Digit4, Key.Digit1 }, "Eng1", 1000)]
+    [InlineData(new[] { Key.Right }, "Eng2", 1500)]
+    public void Enter_buys_the_upgrade_of_the_page_picked_by_its_key(Key[] keys, string suffix, int price)
+    {
+        using var garage = GarageDriver.Load("MyCars", s =>
+        {
+            s.SetInt("TotalCash", 5000);
+            s.SetString("SelectedCar", "1");
+            s.SetString("InCollection1", "True");
+            if (suffix == "Eng2")
+            {
+                s.SetString("1Eng1", "Done"); // stage 2 is on sale
+            }
+        });
+        Tap(garage, Key.U);
+        garage.Settle();
+        foreach (var key in keys)
+        {
+            Tap(garage, key);
+            garage.Host.StepSeconds(0.1f);
+        }
+
+        Tap(garage, Key.Enter);
+        Assert.Equal("Done", garage.Store.GetString("1" + suffix));
+        Assert.Equal(5000 - price, garage.Cash);
+    }
+
+    private static void Tap(GarageDriver garage, Key key)
+    {
+        garage.Host.Engine.Input.FeedKey(key, true);
+        garage.Host.Engine.Input.FeedKey(key, false);
+        garage.Host.Step();
+    }
+}
