@@ -44,6 +44,9 @@ internal static class WarmUpHudBuilder
         var skip = root.AddComponent<WarmUpSkip>();
         var skipButton = UiKit.Button(root, "SkipButton", new Vector3(548f, 322f, 0f), 170f, 52f, 45, "button_wide", new Color(120, 135, 175), "SKIP  ·  ESC", skip.Skip, 18f);
         skipButton.Shortcut = Key.Escape;
+        // Esc is the keyboard's way to skip: with the button in the focus order, an arrow key pressed by mistake
+        // moved the focus onto it and the Enter meant for the Go pedal skipped the warm-up.
+        skipButton.Focusable = false;
         UiKit.Anchored(skipButton.Object, 1f, 1f);
 
         var fill = RacePanelsBuilder.BuildLoading(root);

@@ -1,4 +1,5 @@
 using Shiftpoint.Game.Tests.Support;
+using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.UI;
 using Xunit;
 
@@ -44,5 +45,26 @@ public class WarmUpLayoutTests
                     $"{widget.Object.Name} at {r} leaves the {half.X * 2}x{half.Y * 2} canvas");
             }
         }
+    }
+
+    [Fact]
+    public void Keys_pressed_by_mistake_never_take_the_focus_from_the_Go_pedal_to_skip()
+    {
+        using var w = WarmUpDriver.Load().UntilGo();
+        foreach (var key in new[] { Key.Up, Key.Tab, Key.Right, Key.Down, Key.Left, Key.Tab })
+        {
+            w.Host.Engine.Input.FeedKey(key, true);
+            w.Host.Engine.Input.FeedKey(key, false);
+            w.Host.Step();
+            Assert.NotEqual("SkipButton", w.Host.Engine.Ui.Focused?.Object.Name);
+        }
+
+        // Enter, as the controls plate says, works the pedal: the burnout starts and the warm-up goes on.
+        w.Host.Engine.Input.FeedKey(Key.Enter, true);
+        w.Host.StepSeconds(1f);
+        Assert.Equal("Burnout", w.ActiveScene);
+        Assert.True(w.Powertrain.TyreSpeed > 5f, $"tyres at {w.Powertrain.TyreSpeed} m/s with Enter held");
+        w.Host.Engine.Input.FeedKey(Key.Enter, false);
+        w.Host.Step();
     }
 }
