@@ -43,6 +43,15 @@ internal static class PowerUpsHudBuilder
 
         stripeItems[0].Object.GetComponent<Button>()!.IsDefaultFocus = true;
 
+        // Enter on a stripe previews it and shows its BUY (or use) button; the focus goes there, so the next Enter
+        // buys or puts on the stripe instead of previewing it again.
+        var handOff = ui.AddComponent<FocusHandOff>();
+        for (var i = 0; i < 4; i++)
+        {
+            var buy = buys[i];
+            stripeItems[i].Object.GetComponent<Button>()!.Clicked += () => handOff.Request(buy);
+        }
+
         var engineCard = UiKit.Anchored(MenuKit.Card(ui, "EngineCard", new Vector3(388f, -170f, 0f), 480f, 96f, Depth), 1f, 0f);
         // The card's art has a soft rim of about 12 units: the caption and the four slots stay inside it.
         UiKit.Text(engineCard, "Title", new Vector3(-162f, 0f, 0f), 100f, 16f, MenuKit.Muted, Depth + 1, text: "ENGINE", align: TextAlignment.Left);
