@@ -22,6 +22,7 @@ public static class OptionsEffects
         ApplyDisplay(engine);
         ApplyVolumes(engine);
         ApplyLanguage(engine);
+        new Controls.ControlBindings(engine.Input.Bindings, engine.PlatformSettings).Load(engine.Log);
     }
 
     /// <summary>The window size, fullscreen, vsync and frame-rate cap as stored.</summary>

@@ -31,7 +31,7 @@ public sealed class FocusPause : Behaviour
     protected override void OnFrame()
     {
         var inForeground = Engine.Screen.IsInForeground;
-        if (_wasInForeground && !inForeground)
+        if ((_wasInForeground && !inForeground) || Engine.Input.PadDisconnected)
         {
             PauseIfPlaying();
         }

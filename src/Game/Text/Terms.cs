@@ -47,6 +47,10 @@ public static class Terms
     public static string Format(string term, object arg0, object arg1) =>
         string.Format(_culture ?? CultureInfo.CurrentUICulture, Get(term), arg0, arg1);
 
+    /// <summary>A text with three arguments.</summary>
+    public static string Format(string term, object arg0, object arg1, object arg2) =>
+        string.Format(_culture ?? CultureInfo.CurrentUICulture, Get(term), arg0, arg1, arg2);
+
     /// <summary>The text of a term in a given language (no fallback to the player's); null when it has none of its own.</summary>
     internal static string? GetExactly(string term, CultureInfo culture)
     {

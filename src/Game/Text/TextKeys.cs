@@ -132,5 +132,200 @@ public static class TextKeys
 
         /// <summary>"Ghost of your best run"</summary>
         public const string Ghost = "Options.Ghost";
+
+        /// <summary>"CONTROLS"</summary>
+        public const string TabControls = "Options.Tab.Controls";
+
+        /// <summary>"GAMEPAD"</summary>
+        public const string TabGamepad = "Options.Tab.Gamepad";
+
+        /// <summary>"Gamepad"</summary>
+        public const string GamepadStatus = "Options.Gamepad.Status";
+
+        /// <summary>"CONNECTED"</summary>
+        public const string GamepadConnected = "Options.Gamepad.Connected";
+
+        /// <summary>"NONE FOUND"</summary>
+        public const string GamepadMissing = "Options.Gamepad.Missing";
+
+        /// <summary>"Nitro on the pad"</summary>
+        public const string GamepadNitro = "Options.Gamepad.Nitro";
+
+        /// <summary>"Stick or d-pad: choose  ·  A: press  ·  B: back  ·  START: pause. In the race A starts and shifts and the nitro is on the trigger you choose. Unplugging the pad pauses the race."</summary>
+        public const string GamepadNote = "Options.Gamepad.Note";
+    }
+
+    /// <summary>The controls page: the rebindable controls and the rebinding's messages.</summary>
+    public static class Controls
+    {
+        /// <summary>"Start the race"</summary>
+        public const string Start = "Controls.Start";
+
+        /// <summary>"Shift up"</summary>
+        public const string ShiftUp = "Controls.ShiftUp";
+
+        /// <summary>"Nitro"</summary>
+        public const string Nitro = "Controls.Nitro";
+
+        /// <summary>"Pause"</summary>
+        public const string Pause = "Controls.Pause";
+
+        /// <summary>"Up"</summary>
+        public const string MenuUp = "Controls.MenuUp";
+
+        /// <summary>"Down"</summary>
+        public const string MenuDown = "Controls.MenuDown";
+
+        /// <summary>"Left"</summary>
+        public const string MenuLeft = "Controls.MenuLeft";
+
+        /// <summary>"Right"</summary>
+        public const string MenuRight = "Controls.MenuRight";
+
+        /// <summary>"Confirm"</summary>
+        public const string MenuConfirm = "Controls.MenuConfirm";
+
+        /// <summary>"Back"</summary>
+        public const string MenuBack = "Controls.MenuBack";
+
+        /// <summary>"RACE"</summary>
+        public const string RaceHeading = "Controls.RaceHeading";
+
+        /// <summary>"MENUS"</summary>
+        public const string MenusHeading = "Controls.MenusHeading";
+
+        /// <summary>"KEY"</summary>
+        public const string KeyColumn = "Controls.KeyColumn";
+
+        /// <summary>"2ND KEY"</summary>
+        public const string SecondKeyColumn = "Controls.SecondKeyColumn";
+
+        /// <summary>"PAD"</summary>
+        public const string PadColumn = "Controls.PadColumn";
+
+        /// <summary>"—"</summary>
+        public const string Nothing = "Controls.Nothing";
+
+        /// <summary>"Press a key for {0}"</summary>
+        public const string PressKey = "Controls.PressKey";
+
+        /// <summary>"Press a pad button for {0}"</summary>
+        public const string PressPad = "Controls.PressPad";
+
+        /// <summary>"Esc cancels"</summary>
+        public const string CaptureHint = "Controls.CaptureHint";
+
+        /// <summary>"Esc or the pad's BACK cancels"</summary>
+        public const string PadCaptureHint = "Controls.PadCaptureHint";
+
+        /// <summary>"{0}: {1}"</summary>
+        public const string Bound = "Controls.Bound";
+
+        /// <summary>"{1} was {0}'s: {0} has {2} now"</summary>
+        public const string Swapped = "Controls.Swapped";
+
+        /// <summary>"{1} was {0}'s: {0} has no key there now"</summary>
+        public const string SwappedNone = "Controls.SwappedNone";
+
+        /// <summary>"F11 is the window's fullscreen key; choose another"</summary>
+        public const string WindowKey = "Controls.WindowKey";
+
+        /// <summary>"Nothing changed"</summary>
+        public const string Cancelled = "Controls.Cancelled";
+
+        /// <summary>"Reset to defaults"</summary>
+        public const string Reset = "Controls.Reset";
+
+        /// <summary>"Every control has its first keys again"</summary>
+        public const string ResetDone = "Controls.ResetDone";
+
+        /// <summary>"Click a key to change it, then press the new one. A key another control on the same screen had is swapped, never doubled."</summary>
+        public const string Note = "Controls.Note";
+    }
+
+    /// <summary>The race HUD.</summary>
+    public static class Hud
+    {
+        /// <summary>"SHIFT  ·  {0}"</summary>
+        public const string ShiftHint = "Hud.ShiftHint";
+
+        /// <summary>"HOLD  {0}"</summary>
+        public const string NitroHold = "Hud.NitroHold";
+
+        /// <summary>"PRESS  {0}"</summary>
+        public const string NitroToggle = "Hud.NitroToggle";
+
+        /// <summary>"PRESS TO START  ·  {0}"</summary>
+        public const string StartHint = "Hud.StartHint";
+    }
+
+    /// <summary>Names of the keys, as hints and the controls page print them.</summary>
+    public static class Keys
+    {
+        /// <summary>"SPACE"</summary>
+        public const string Space = "Key.Space";
+
+        /// <summary>"ENTER"</summary>
+        public const string Enter = "Key.Enter";
+
+        /// <summary>"NUM ENTER"</summary>
+        public const string KeypadEnter = "Key.KeypadEnter";
+
+        /// <summary>"ESC"</summary>
+        public const string Escape = "Key.Escape";
+
+        /// <summary>"TAB"</summary>
+        public const string Tab = "Key.Tab";
+
+        /// <summary>"BACKSPACE"</summary>
+        public const string Backspace = "Key.Backspace";
+
+        /// <summary>"DELETE"</summary>
+        public const string Delete = "Key.Delete";
+
+        /// <summary>"INSERT"</summary>
+        public const string Insert = "Key.Insert";
+
+        /// <summary>"HOME"</summary>
+        public const string Home = "Key.Home";
+
+        /// <summary>"END"</summary>
+        public const string End = "Key.End";
+
+        /// <summary>"PAGE UP"</summary>
+        public const string PageUp = "Key.PageUp";
+
+        /// <summary>"PAGE DOWN"</summary>
+        public const string PageDown = "Key.PageDown";
+
+        /// <summary>"↑"</summary>
+        public const string Up = "Key.Up";
+
+        /// <summary>"↓"</summary>
+        public const string Down = "Key.Down";
+
+        /// <summary>"←"</summary>
+        public const string Left = "Key.Left";
+
+        /// <summary>"→"</summary>
+        public const string Right = "Key.Right";
+
+        /// <summary>"LEFT SHIFT"</summary>
+        public const string LeftShift = "Key.LeftShift";
+
+        /// <summary>"RIGHT SHIFT"</summary>
+        public const string RightShift = "Key.RightShift";
+
+        /// <summary>"CTRL"</summary>
+        public const string LeftControl = "Key.LeftControl";
+
+        /// <summary>"RIGHT CTRL"</summary>
+        public const string RightControl = "Key.RightControl";
+
+        /// <summary>"CAPS LOCK"</summary>
+        public const string CapsLock = "Key.CapsLock";
+
+        /// <summary>"PAUSE"</summary>
+        public const string Pause = "Key.Pause";
     }
 }

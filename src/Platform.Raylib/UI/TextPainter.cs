@@ -41,6 +41,24 @@ internal static class TextPainter
 
         var spacing = fontSize * LetterSpacing;
         layout.Measure(font, fontSize, spacing, wrapWidth);
+        if (wrapWidth <= 0f && box.Width > 0f)
+        {
+            // A line wider than its box (a long translation, a long key name) is drawn smaller rather than
+            // spilling over its neighbours.
+            var widest = 0f;
+            for (var i = 0; i < layout.LineCount; i++)
+            {
+                widest = MathF.Max(widest, layout.LineWidth(i));
+            }
+
+            if (widest > box.Width)
+            {
+                fontSize *= box.Width / widest;
+                spacing = fontSize * LetterSpacing;
+                layout.Measure(font, fontSize, spacing, wrapWidth);
+            }
+        }
+
         var lines = layout.LineCount;
         var blockHeight = fontSize + ((lines - 1) * fontSize * lineSpacing);
         var y = box.Y + ((box.Height - blockHeight) * 0.5f);

@@ -60,6 +60,12 @@ public readonly struct GamepadState
         return float.IsNaN(value) ? 0f : Math.Clamp(value, low, 1f);
     }
 
-    /// <summary>Whether a button is held.</summary>
-    public bool IsDown(PadButton button) => IsConnected && button != PadButton.None && (_buttons & Bit(button)) != 0;
+    /// <summary>Whether a button is held; a trigger counts as held past half way.</summary>
+    public bool IsDown(PadButton button) => button switch
+    {
+        PadButton.None => false,
+        PadButton.LeftTrigger => Axis(PadAxis.LeftTrigger) > 0.5f,
+        PadButton.RightTrigger => Axis(PadAxis.RightTrigger) > 0.5f,
+        _ => IsConnected && (_buttons & Bit(button)) != 0,
+    };
 }

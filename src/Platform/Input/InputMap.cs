@@ -18,6 +18,7 @@ namespace Shiftpoint.Platform.Input;
 public sealed class InputMap
 {
     private readonly List<InputBinding> _bindings = new();
+    private readonly List<InputBinding> _gameDefaults = new();
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
 
     /// <summary>A map holding the default table.</summary>
@@ -30,11 +31,18 @@ public sealed class InputMap
         new("Brake", InputKind.Axis) { Range = AxisRange.Pedal, Positive = Key.S, PadAxis = PadAxis.LeftTrigger, Action = "Brake" },
         new("Horizontal", InputKind.Axis) { Positive = Key.D, Negative = Key.A, PadAxis = PadAxis.LeftX, Action = "Steer" },
         new("Vertical", InputKind.Axis) { Positive = Key.PageUp, Negative = Key.PageDown, PadAxis = PadAxis.LeftY, Action = "Up and down" },
-        new("Handbrake", InputKind.Axis) { Range = AxisRange.Pedal, Positive = Key.X, PadPositive = PadButton.FaceRight, Action = "Handbrake" },
+        // Pad B goes back on every screen, so the warm-up's handbrake is the left stick pressed in.
+        new("Handbrake", InputKind.Axis) { Range = AxisRange.Pedal, Positive = Key.X, PadPositive = PadButton.LeftStick, Action = "Handbrake" },
         new("Clutch", InputKind.Axis) { Range = AxisRange.Pedal, Positive = Key.C, PadPositive = PadButton.FaceLeft, Action = "Clutch" },
         new("ShiftUp", InputKind.Button) { Positive = Key.E, PadPositive = PadButton.RightBumper, Action = "Shift up" },
         new("ShiftDown", InputKind.Button) { Positive = Key.Q, PadPositive = PadButton.LeftBumper, Action = "Shift down" },
         new("StartEngine", InputKind.Button) { Positive = Key.I, PadPositive = PadButton.FaceUp, Action = "Start the engine" },
+        new(MenuInputs.Up, InputKind.Button) { Positive = Key.Up, PadPositive = PadButton.DpadUp, Action = "Menus: up" },
+        new(MenuInputs.Down, InputKind.Button) { Positive = Key.Down, PadPositive = PadButton.DpadDown, Action = "Menus: down" },
+        new(MenuInputs.Left, InputKind.Button) { Positive = Key.Left, PadPositive = PadButton.DpadLeft, Action = "Menus: left" },
+        new(MenuInputs.Right, InputKind.Button) { Positive = Key.Right, PadPositive = PadButton.DpadRight, Action = "Menus: right" },
+        new(MenuInputs.Confirm, InputKind.Button) { Positive = Key.Enter, AltPositive = Key.KeypadEnter, PadPositive = PadButton.FaceDown, Action = "Menus: press" },
+        new(MenuInputs.Back, InputKind.Button) { Positive = Key.Escape, PadPositive = PadButton.FaceRight, Action = "Menus: back" },
     };
 
     /// <summary>The entries, in table order.</summary>
@@ -63,7 +71,44 @@ public sealed class InputMap
         Version++;
     }
 
-    /// <summary>Puts the shipped table back.</summary>
+    /// <summary>
+    /// Adds a game's own named inputs to the table's defaults (the race's controls, say): they are in the table
+    /// from now on, and <see cref="Reset"/> and <see cref="DefaultOf"/> know them. A name already there is replaced.
+    /// </summary>
+    public void AddDefaults(IEnumerable<InputBinding> bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        foreach (var b in bindings)
+        {
+            _gameDefaults.RemoveAll(d => d.Name == b.Name);
+            _gameDefaults.Add(b);
+            Set(b);
+        }
+    }
+
+    /// <summary>The default entry of a name (shipped or added by the game), or null.</summary>
+    public InputBinding? DefaultOf(string name)
+    {
+        foreach (var b in _gameDefaults)
+        {
+            if (b.Name == name)
+            {
+                return b;
+            }
+        }
+
+        foreach (var b in Defaults)
+        {
+            if (b.Name == name)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts the default table back: the shipped entries and those the game added.</summary>
     public void Reset()
     {
         _bindings.Clear();
@@ -74,7 +119,34 @@ public sealed class InputMap
             _bindings.Add(b);
         }
 
+        foreach (var b in _gameDefaults)
+        {
+            if (_index.TryGetValue(b.Name, out var i))
+            {
+                _bindings[i] = b;
+            }
+            else
+            {
+                _index[b.Name] = _bindings.Count;
+                _bindings.Add(b);
+            }
+        }
+
         Version++;
+    }
+
+    /// <summary>Whether a key works the named input (as either of its positive keys).</summary>
+    public bool HasKey(string name, Key key)
+    {
+        var b = Find(name);
+        return b is not null && key != Key.None && (b.Positive == key || b.AltPositive == key);
+    }
+
+    /// <summary>Whether a gamepad button works the named input.</summary>
+    public bool HasPadButton(string name, PadButton button)
+    {
+        var b = Find(name);
+        return b is not null && button != PadButton.None && b.PadPositive == button;
     }
 
     /// <summary>

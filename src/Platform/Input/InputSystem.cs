@@ -28,7 +28,11 @@ public sealed class InputSystem
     private bool[] _wentDown = Array.Empty<bool>();
     private bool[] _wentUp = Array.Empty<bool>();
     private int _stateVersion = -1;
+    private readonly List<PadEvent> _padEvents = new();
     private GamepadState _incomingPad;
+
+    /// <summary>Every button a pad event can name, the triggers included.</summary>
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
 
     /// <summary>Sticks move this far (of full travel) before they count: worn sticks rest a little off centre.</summary>
     public const float StickDeadZone = 0.15f;
@@ -55,6 +59,18 @@ public sealed class InputSystem
 
     /// <summary>Pointer button events of this frame, in order.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => _pointer;
+
+    /// <summary>
+    /// Gamepad buttons that went down or up since the last frame, triggers counted as buttons past half way. A pad
+    /// is read once a frame, so a press shorter than a frame is not seen (keys have a queue; pads do not).
+    /// </summary>
+    public IReadOnlyList<PadEvent> PadEvents => _padEvents;
+
+    /// <summary>The device the player used last: a key or the pointer makes it the keyboard, a pad button or stick the gamepad.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>True in the frame a pad that was connected is no longer.</summary>
+    public bool PadDisconnected { get; private set; }
 
     /// <summary>Queues a key event for the next frame.</summary>
     public void FeedKey(Key key, bool down) => _incomingKeys.Add(new KeyEvent(key, down));
@@ -178,14 +194,45 @@ public sealed class InputSystem
             }
         }
 
+        if (_keys.Count > 0 || _pointer.Count > 0 || _incomingPointerPosition != PointerPosition)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+
         PointerPosition = _incomingPointerPosition;
+        var before = Gamepad;
         Gamepad = _incomingPad;
+        ComparePads(before, Gamepad);
         UpdateNamedStates();
         _incomingKeys.Clear();
         _incomingPointer.Clear();
     }
 
     private bool IsDown(Key k) => k != Key.None && _down.Contains(k);
+
+    private void ComparePads(in GamepadState before, in GamepadState now)
+    {
+        _padEvents.Clear();
+        PadDisconnected = before.IsConnected && !now.IsConnected;
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var b = PadButtons[i];
+            var was = before.IsDown(b);
+            var isDown = now.IsDown(b);
+            if (was != isDown)
+            {
+                _padEvents.Add(new PadEvent(b, isDown));
+            }
+        }
+
+        if (_padEvents.Count > 0 || (StickPushed(now) && !StickPushed(before)))
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+    }
+
+    private static bool StickPushed(in GamepadState pad) =>
+        MathF.Abs(pad.Axis(PadAxis.LeftX)) > 0.5f || MathF.Abs(pad.Axis(PadAxis.LeftY)) > 0.5f;
 
     private bool WentDown(Key k) => k != Key.None && _pressedThisFrame.Contains(k);
 

@@ -50,4 +50,10 @@ public enum PadButton
 
     /// <summary>Right stick pressed in.</summary>
     RightStick,
+
+    /// <summary>The left trigger pulled past half way, counted as a button (a trigger can be bound like one).</summary>
+    LeftTrigger,
+
+    /// <summary>The right trigger pulled past half way, counted as a button.</summary>
+    RightTrigger,
 }

@@ -20,6 +20,12 @@ public sealed class Button : Core.Component
     /// <summary>A second key for the same button.</summary>
     public Key AlternateShortcut { get; set; }
 
+    /// <summary>
+    /// A named input of the bindings table (<see cref="Input.InputMap"/>) whose keys and pad button work the button
+    /// while it is shown, as they are bound now: rebinding the input rebinds the button. Null for none.
+    /// </summary>
+    public string? Input { get; set; }
+
     /// <summary>Fire <see cref="Clicked"/> on the press rather than the release: a shift must land on the frame it is pressed.</summary>
     public bool ClickOnPress { get; set; }
 

@@ -38,6 +38,7 @@ internal sealed class FocusNavigator
     private Scene? _scene;
     private Vector2 _lastPointer;
     private Key _repeatKey;
+    private NavigationHold _repeatHold;
     private bool _visible;
     private double _sceneStart;
     private double _repeatAt;
@@ -132,17 +133,41 @@ internal sealed class FocusNavigator
         }
     }
 
-    /// <summary>True when the key moves the focus (arrows, Tab).</summary>
-    public static bool IsNavigationKey(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right or Key.Tab;
+    /// <summary>
+    /// The direction a key moves the focus as one of the arrows (or Tab), by the menus' named inputs of the
+    /// bindings table; <see cref="Key.None"/> when it moves nothing.
+    /// </summary>
+    public static Key NavigationOf(Key key, InputMap map)
+    {
+        if (key == Key.Tab)
+        {
+            return Key.Tab;
+        }
 
-    /// <summary>True when the key presses the focused button.</summary>
-    public static bool IsPressKey(Key key) => key is Key.Enter or Key.KeypadEnter;
+        return map.HasKey(MenuInputs.Up, key) ? Key.Up
+            : map.HasKey(MenuInputs.Down, key) ? Key.Down
+            : map.HasKey(MenuInputs.Left, key) ? Key.Left
+            : map.HasKey(MenuInputs.Right, key) ? Key.Right
+            : Key.None;
+    }
+
+    /// <summary>The direction a pad button moves the focus as one of the arrows, or <see cref="Key.None"/>.</summary>
+    public static Key NavigationOf(PadButton button, InputMap map) =>
+        map.HasPadButton(MenuInputs.Up, button) ? Key.Up
+        : map.HasPadButton(MenuInputs.Down, button) ? Key.Down
+        : map.HasPadButton(MenuInputs.Left, button) ? Key.Left
+        : map.HasPadButton(MenuInputs.Right, button) ? Key.Right
+        : Key.None;
 
     /// <summary>Moves the focus for a navigation key; the first press on a screen only shows where it is.</summary>
-    public void Navigate(Key key, bool backwards)
+    public void Navigate(Key key, bool backwards) => Navigate(key, backwards, NavigationHold.OfKey(key));
+
+    /// <summary>Moves the focus one way (an arrow or Tab); <paramref name="hold"/> repeats it while held.</summary>
+    public void Navigate(Key key, bool backwards, NavigationHold hold)
     {
         _engaged = true;
         _repeatKey = key;
+        _repeatHold = hold;
         _repeatAt = _engine.Time.UnscaledTime + RepeatDelay;
         Collect();
         if (Current is null)
@@ -177,7 +202,7 @@ internal sealed class FocusNavigator
             return;
         }
 
-        if (!input.GetKey(_repeatKey))
+        if (!_repeatHold.IsHeld(input))
         {
             _repeatKey = Key.None;
             return;
@@ -190,7 +215,7 @@ internal sealed class FocusNavigator
         }
 
         var key = _repeatKey;
-        Navigate(key, shift);
+        Navigate(key, shift, _repeatHold);
         _repeatAt = now + RepeatPeriod;
     }
 

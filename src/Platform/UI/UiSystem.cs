@@ -16,12 +16,16 @@ public sealed class UiSystem
     private readonly Engine _engine;
     private readonly List<(Button Button, int Kind)> _injected = new();
     private readonly List<Widget> _drawOrder = new();
-    private readonly List<Button> _keyHeld = new();
+    private readonly List<(Button Button, Key Key)> _keyHeld = new();
+    private readonly List<(Button Button, PadButton Pad)> _padHeld = new();
+    private readonly HashSet<PadButton> _capturedPads = new();
     private readonly FocusNavigator _focus;
     private readonly HashSet<Key> _captured = new();
     private Button? _pointerHeld;
     private Button? _focusHeld;
     private Key _focusHeldKey;
+    private PadButton _focusHeldPad;
+    private Key _stickDirection;
     private bool _leftShift;
     private bool _rightShift;
     private bool _orderDirty = true;
@@ -40,6 +44,9 @@ public sealed class UiSystem
     /// takes the key (its release is swallowed too). The controls screen uses it to learn the key to bind.
     /// </summary>
     public Func<Key, bool>? KeyCapture { get; set; }
+
+    /// <summary>As <see cref="KeyCapture"/>, for gamepad buttons (the triggers count as buttons).</summary>
+    public Func<PadButton, bool>? PadCapture { get; set; }
 
     /// <summary>Scroll views awake in the live scenes; widgets look for one above them only while there are any.</summary>
     internal int ScrollViewCount { get; set; }
@@ -131,13 +138,14 @@ public sealed class UiSystem
                 {
                     var held = _focusHeld;
                     _focusHeld = null;
+                    _focusHeldKey = Key.None;
                     Up(held, held.IsInteractable);
                 }
 
                 for (var k = _keyHeld.Count - 1; k >= 0; k--)
                 {
-                    var b = _keyHeld[k];
-                    if (b.Shortcut == e.Key || b.AlternateShortcut == e.Key)
+                    var (b, key) = _keyHeld[k];
+                    if (key == e.Key)
                     {
                         _keyHeld.RemoveAt(k);
                         Up(b, b.IsInteractable);
@@ -145,6 +153,8 @@ public sealed class UiSystem
                 }
             }
         }
+
+        DispatchPad(input);
 
         for (var i = 0; i < _injected.Count; i++)
         {
@@ -236,10 +246,12 @@ public sealed class UiSystem
 
     private void KeyDown(Key key)
     {
-        if (FocusNavigator.IsPressKey(key) && _focus.Focused is { } focused && _focusHeld is null)
+        var map = _engine.Input.Bindings;
+        if (map.HasKey(MenuInputs.Confirm, key) && _focus.Focused is { } focused && _focusHeld is null)
         {
             _focusHeld = focused;
             _focusHeldKey = key;
+            _focusHeldPad = PadButton.None;
             Down(focused);
             return;
         }
@@ -254,13 +266,125 @@ public sealed class UiSystem
                 _focus.Focus(target);
             }
 
-            _keyHeld.Add(target);
+            _keyHeld.Add((target, key));
             Down(target);
         }
-        else if (FocusNavigator.IsNavigationKey(key))
+        else if (FocusNavigator.NavigationOf(key, map) is var direction && direction != Key.None)
         {
-            _focus.Navigate(key, _leftShift || _rightShift);
+            _focus.Navigate(direction, _leftShift || _rightShift, NavigationHold.OfKey(key));
         }
+    }
+
+    // A pad works the screen as the keyboard does: its Confirm button presses the focus, a button bound to a
+    // shown button's input works it, the d-pad and the left stick move the focus.
+    private void DispatchPad(InputSystem input)
+    {
+        var pads = input.PadEvents;
+        for (var i = 0; i < pads.Count; i++)
+        {
+            var e = pads[i];
+            if (CapturesPad(e))
+            {
+                continue;
+            }
+
+            if (e.Down)
+            {
+                PadDown(e.Button);
+                continue;
+            }
+
+            if (_focusHeld is not null && _focusHeldPad == e.Button)
+            {
+                var held = _focusHeld;
+                _focusHeld = null;
+                _focusHeldPad = PadButton.None;
+                Up(held, held.IsInteractable);
+            }
+
+            for (var k = _padHeld.Count - 1; k >= 0; k--)
+            {
+                var (b, pad) = _padHeld[k];
+                if (pad == e.Button)
+                {
+                    _padHeld.RemoveAt(k);
+                    Up(b, b.IsInteractable);
+                }
+            }
+        }
+
+        var stick = NavigationHold.StickDirection(input.Gamepad);
+        if (stick != _stickDirection)
+        {
+            _stickDirection = stick;
+            if (stick != Key.None && PadCapture is null)
+            {
+                _focus.Navigate(stick, false, NavigationHold.OfStick(stick));
+            }
+        }
+    }
+
+    private void PadDown(PadButton pad)
+    {
+        var map = _engine.Input.Bindings;
+        if (map.HasPadButton(MenuInputs.Confirm, pad) && _focus.Focused is { } focused && _focusHeld is null)
+        {
+            _focusHeld = focused;
+            _focusHeldPad = pad;
+            _focusHeldKey = Key.None;
+            Down(focused);
+            return;
+        }
+
+        var target = ButtonForPad(pad);
+        if (target is not null)
+        {
+            if (_focus.Focused is not null)
+            {
+                _focus.Focus(target);
+            }
+
+            _padHeld.Add((target, pad));
+            Down(target);
+        }
+        else if (FocusNavigator.NavigationOf(pad, map) is var direction && direction != Key.None)
+        {
+            _focus.Navigate(direction, false, NavigationHold.OfPad(pad));
+        }
+    }
+
+    private bool CapturesPad(PadEvent e)
+    {
+        if (!e.Down)
+        {
+            return _capturedPads.Remove(e.Button);
+        }
+
+        if (PadCapture is not { } capture)
+        {
+            return false;
+        }
+
+        var taken = false;
+        try
+        {
+            taken = capture(e.Button);
+        }
+        catch (Exception ex) when (!_engine.Options.RethrowScriptErrors)
+        {
+            _engine.Log.Error($"Pad capture failed: {ex}");
+        }
+        finally
+        {
+            _focus.Invalidate();
+        }
+
+        if (taken)
+        {
+            _capturedPads.Add(e.Button);
+        }
+
+        return taken;
     }
 
     private void Down(Button b)
@@ -318,18 +442,58 @@ public sealed class UiSystem
 
         Button? best = null;
         var bestDepth = int.MinValue;
-        Consider(_engine.Scenes.Active, key, ref best, ref bestDepth);
-        Consider(_engine.Scenes.Persistent, key, ref best, ref bestDepth);
+        var map = _engine.Input.Bindings;
+        Consider(_engine.Scenes.Active, key, PadButton.None, map, ref best, ref bestDepth);
+        Consider(_engine.Scenes.Persistent, key, PadButton.None, map, ref best, ref bestDepth);
         return best;
     }
 
-    private static void Consider(Scene scene, Key key, ref Button? best, ref int bestDepth)
+    /// <summary>As <see cref="ButtonForKey"/>, for a gamepad button.</summary>
+    private Button? ButtonForPad(PadButton pad)
+    {
+        if (pad == PadButton.None)
+        {
+            return null;
+        }
+
+        Button? best = null;
+        var bestDepth = int.MinValue;
+        var map = _engine.Input.Bindings;
+        Consider(_engine.Scenes.Active, Key.None, pad, map, ref best, ref bestDepth);
+        Consider(_engine.Scenes.Persistent, Key.None, pad, map, ref best, ref bestDepth);
+        return best;
+    }
+
+    /// <summary>
+    /// Whether a key (or pad button) works a button: through the named input the button is bound to, or its own
+    /// shortcut. A shortcut of Escape answers the menus' Back and one of Enter their Confirm, so rebinding those
+    /// reaches every BACK and OK of every screen.
+    /// </summary>
+    private static bool Answers(Button b, Key key, PadButton pad, InputMap map)
+    {
+        if (b.Input is { } input && (map.HasKey(input, key) || map.HasPadButton(input, pad)))
+        {
+            return true;
+        }
+
+        return AnswersShortcut(b.Shortcut, key, pad, map) || AnswersShortcut(b.AlternateShortcut, key, pad, map);
+    }
+
+    private static bool AnswersShortcut(Key shortcut, Key key, PadButton pad, InputMap map) => shortcut switch
+    {
+        Key.None => false,
+        Key.Escape => map.HasKey(MenuInputs.Back, key) || map.HasPadButton(MenuInputs.Back, pad),
+        Key.Enter or Key.KeypadEnter => map.HasKey(MenuInputs.Confirm, key) || map.HasPadButton(MenuInputs.Confirm, pad),
+        _ => key != Key.None && shortcut == key,
+    };
+
+    private static void Consider(Scene scene, Key key, PadButton pad, InputMap map, ref Button? best, ref int bestDepth)
     {
         var buttons = scene.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if ((b.Shortcut != key && b.AlternateShortcut != key) || !b.IsInteractable)
+            if (!b.IsInteractable || !Answers(b, key, pad, map))
             {
                 continue;
             }

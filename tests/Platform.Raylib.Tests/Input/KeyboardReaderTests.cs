@@ -78,7 +78,7 @@ public class KeyboardReaderTests
     }
 
     [Theory]
-    [InlineData(90)] // Z: not a key the game uses
+    [InlineData(162)] // a key code the window library does not name (every named key can be bound)
     [InlineData(999)] // outside any key table
     [InlineData(-5)]
     public void Keys_the_game_does_not_know_are_not_passed_on(int code)

@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Shiftpoint.Game.Art.Ui;
 
 /// <summary>
-/// Digits, the dollar sign and the capitals of the dashboard's lamps and buttons (A B C E P S T), drawn as
+/// Digits, the dollar sign and the capitals of the dashboard's lamps and the pad's buttons (A B C E L P R S T X Y), drawn as
 /// round-ended strokes, for text that belongs to a picture, such as the rev counter's scale or the "ABS" lamp.
 /// Each glyph is designed in a box 1 wide and 1.6 tall, y down.
 /// </summary>
@@ -17,7 +17,7 @@ public static class StrokeGlyphs
     public static float Width(float height) => height / DesignHeight;
 
     /// <summary>Whether a character has a glyph.</summary>
-    public static bool Supports(char c) => c is (>= '0' and <= '9') or '$' or 'A' or 'B' or 'C' or 'E' or 'P' or 'S' or 'T';
+    public static bool Supports(char c) => c is (>= '0' and <= '9') or '$' or 'A' or 'B' or 'C' or 'E' or 'L' or 'P' or 'R' or 'S' or 'T' or 'X' or 'Y';
 
     /// <summary>The shape of one glyph whose ink box has its top left at <paramref name="topLeft"/>.</summary>
     public static IShape Glyph(char c, Vector2 topLeft, float height, float thickness)
@@ -89,9 +89,13 @@ public static class StrokeGlyphs
         ],
         'C' => [Path(b => b.Arc(0.5f, 0.5f, 0.5f, -30f, -180f).Arc(0.5f, 1.1f, 0.5f, 180f, 30f))],
         'E' => [Line((1f, 0f), (0f, 0f), (0f, 1.6f), (1f, 1.6f)), Line((0f, 0.8f), (0.8f, 0.8f))],
+        'L' => [Line((0f, 0f), (0f, 1.6f), (0.9f, 1.6f))],
         'P' => [Path(b => b.MoveTo(0f, 1.6f).LineTo(0f, 0f).LineTo(0.55f, 0f).Arc(0.55f, 0.42f, 0.42f, -90f, 90f).LineTo(0f, 0.84f))],
+        'R' => [Path(b => b.MoveTo(0f, 1.6f).LineTo(0f, 0f).LineTo(0.55f, 0f).Arc(0.55f, 0.42f, 0.42f, -90f, 90f).LineTo(0f, 0.84f)), Line((0.45f, 0.84f), (1f, 1.6f))],
         'S' => [Path(b => b.Arc(0.5f, 0.4f, 0.4f, -20f, -270f).Arc(0.5f, 1.2f, 0.4f, -90f, 160f))],
         'T' => [Line((0f, 0f), (1f, 0f)), Line((0.5f, 0f), (0.5f, 1.6f))],
+        'X' => [Line((0f, 0f), (1f, 1.6f)), Line((1f, 0f), (0f, 1.6f))],
+        'Y' => [Line((0f, 0f), (0.5f, 0.8f), (1f, 0f)), Line((0.5f, 0.8f), (0.5f, 1.6f))],
         _ => throw new ArgumentException($"No stroke glyph for '{c}'.", nameof(c)),
     };
 

@@ -36,6 +36,22 @@ internal static class UiArtCatalog
             new("button_wide", 384, 96, c => ButtonPainter.PaintMenuButton(c, 22f)),
             new("button_square", 160, 160, c => ButtonPainter.PaintMenuButton(c, 26f)),
             new("arrow", 128, 128, ButtonPainter.PaintArrow),
+            new("pad_a", 64, 64, c => PadGlyphPainter.PaintFace(c, 'A', Palette.Green)),
+            new("pad_b", 64, 64, c => PadGlyphPainter.PaintFace(c, 'B', Palette.Red)),
+            new("pad_x", 64, 64, c => PadGlyphPainter.PaintFace(c, 'X', Palette.Blue)),
+            new("pad_y", 64, 64, c => PadGlyphPainter.PaintFace(c, 'Y', Palette.Amber)),
+            new("pad_lb", 96, 56, c => PadGlyphPainter.PaintShoulder(c, "LB", trigger: false)),
+            new("pad_rb", 96, 56, c => PadGlyphPainter.PaintShoulder(c, "RB", trigger: false)),
+            new("pad_lt", 96, 56, c => PadGlyphPainter.PaintShoulder(c, "LT", trigger: true)),
+            new("pad_rt", 96, 56, c => PadGlyphPainter.PaintShoulder(c, "RT", trigger: true)),
+            new("pad_start", 96, 56, c => PadGlyphPainter.PaintCentre(c, start: true)),
+            new("pad_back", 96, 56, c => PadGlyphPainter.PaintCentre(c, start: false)),
+            new("pad_up", 64, 64, c => PadGlyphPainter.PaintDpad(c, 0)),
+            new("pad_right", 64, 64, c => PadGlyphPainter.PaintDpad(c, 1)),
+            new("pad_down", 64, 64, c => PadGlyphPainter.PaintDpad(c, 2)),
+            new("pad_left", 64, 64, c => PadGlyphPainter.PaintDpad(c, 3)),
+            new("pad_l3", 64, 64, c => PadGlyphPainter.PaintStick(c, 'L')),
+            new("pad_r3", 64, 64, c => PadGlyphPainter.PaintStick(c, 'R')),
         };
 
         for (var k = 0; k <= GaugePainter.NitroSegments; k++)

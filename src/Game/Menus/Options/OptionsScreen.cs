@@ -48,6 +48,7 @@ public sealed class OptionsScreen : Behaviour
         if (_current >= 0 && _current < _tabs.Count)
         {
             Engine.Ui.Focus(_tabs[_current]);
+            _lastFocused = _tabs[_current];
         }
     }
 
@@ -103,32 +104,45 @@ public sealed class OptionsScreen : Behaviour
         var next = ((_current + step) % _tabs.Count + _tabs.Count) % _tabs.Count;
         ShowTab(next);
         Engine.Ui.Focus(_tabs[next]);
+        _lastFocused = _tabs[next];
     }
 
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        // Moving the focus onto a tab shows its page, so the arrows alone browse the screen. Only a move counts:
-        // a tab clicked with the pointer while the focus rests elsewhere keeps the page it opened.
+        // Moving the focus along the tabs shows each tab's page, so the arrows alone browse the screen. Only a
+        // move from tab to tab counts: the focus coming up from a page onto some tab, or coming back to a tab
+        // after a prompt closed, keeps the page that is open.
         var focused = Engine.Ui.Focused;
         if (ReferenceEquals(focused, _lastFocused))
         {
             return;
         }
 
+        var fromTab = IndexOfTab(_lastFocused) >= 0;
         _lastFocused = focused;
-        if (focused is null)
+        var tab = IndexOfTab(focused);
+        if (fromTab && tab >= 0 && tab != _current)
         {
-            return;
+            ShowTab(tab);
+        }
+    }
+
+    private int IndexOfTab(Button? button)
+    {
+        if (button is null)
+        {
+            return -1;
         }
 
         for (var i = 0; i < _tabs.Count; i++)
         {
-            if (ReferenceEquals(_tabs[i], focused) && i != _current)
+            if (ReferenceEquals(_tabs[i], button))
             {
-                ShowTab(i);
-                return;
+                return i;
             }
         }
+
+        return -1;
     }
 }

@@ -101,11 +101,13 @@ internal sealed class OptionRows
     /// <summary>A line of small print under the rows so far.</summary>
     public Label Note(string name, string key, float height = 26f)
     {
-        var label = UiKit.Text(_page, name, new Vector3(CaptionLeft + 500f, _y + (Spacing / 2f) - 12f, 0f), 1000f, 17f, MenuKit.Muted, _depth + 1, bold: false, align: TextAlignment.Left);
+        // Just under the band of the row above.
+        var top = _y + Spacing - ((RowHeight + 8f) / 2f) - 6f;
+        var label = UiKit.Text(_page, name, new Vector3(CaptionLeft + 500f, top - (height / 2f), 0f), 1000f, 17f, MenuKit.Muted, _depth + 1, bold: false, align: TextAlignment.Left);
         label.WordWrap = true;
         label.Height = height;
         TranslatedText.On(label, key);
-        _y -= height;
+        _y -= height + 4f;
         return label;
     }
 

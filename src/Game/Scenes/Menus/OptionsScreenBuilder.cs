@@ -27,6 +27,8 @@ public static class OptionsScreenBuilder
         ("Display", TextKeys.Options.TabDisplay, DisplayPage.Build),
         ("Sound", TextKeys.Options.TabSound, SoundPage.Build),
         ("Language", TextKeys.Options.TabLanguage, LanguagePage.Build),
+        ("Controls", TextKeys.Options.TabControls, ControlsPage.Build),
+        ("Gamepad", TextKeys.Options.TabGamepad, GamepadPage.Build),
         ("Access", TextKeys.Options.TabAccess, AccessibilityPage.Build),
     };
 

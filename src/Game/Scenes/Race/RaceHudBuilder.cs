@@ -1,7 +1,8 @@
 using System.Numerics;
 using Shiftpoint.Game.Art.Ui;
+using Shiftpoint.Game.Options.Controls;
+using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Core;
-using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
 using Shiftpoint.Platform.UI;
 
@@ -130,16 +131,14 @@ internal static class RaceHudBuilder
     {
         var gear = UiKit.Anchored(UiKit.Button(hud.MainPanel, "GearButton", new Vector3(505f, -212f, 0f), 230f, 230f, 40, "button_gear", Color.White, string.Empty), 1f, -1f);
         gear.ClickOnPress = true;
-        gear.Shortcut = Key.Space;
-        gear.AlternateShortcut = Key.Up;
-        UiKit.Text(gear.Object, "Hint", new Vector3(0f, -128f, 0f), 220f, 17f, Muted, 41, text: "SHIFT  ·  SPACE");
+        gear.Input = GameControls.ShiftUp;
+        KeyHint.On(UiKit.Text(gear.Object, "Hint", new Vector3(0f, -128f, 0f), 220f, 17f, Muted, 41, text: "SHIFT  ·  SPACE"), GameControls.ShiftUp, TextKeys.Hud.ShiftHint);
         gear.Object.SetActive(false);
         hud.GearButton = gear;
 
         var nitro = UiKit.Anchored(UiKit.Button(hud.MainPanel, "NitroButton", new Vector3(-505f, -222f, 0f), 200f, 200f, 40, "button_nitro", Color.White, string.Empty), -1f, -1f);
-        nitro.Shortcut = Key.N;
-        nitro.AlternateShortcut = Key.LeftShift;
-        UiKit.Text(nitro.Object, "Hint", new Vector3(0f, -115f, 0f), 220f, 17f, Muted, 41, text: "HOLD  N");
+        nitro.Input = GameControls.Nitro;
+        KeyHint.On(UiKit.Text(nitro.Object, "Hint", new Vector3(0f, -115f, 0f), 220f, 17f, Muted, 41, text: "HOLD  N"), GameControls.Nitro, TextKeys.Hud.NitroHold, TextKeys.Hud.NitroToggle);
         var gauge = nitro.Object.CreateChild("NitroFill", new Vector3(0f, 138f, 0f)).AddComponent<Sprite>();
         gauge.Atlas = UiArt.Atlas;
         gauge.SpriteName = "nitro_0";
@@ -150,8 +149,7 @@ internal static class RaceHudBuilder
         hud.NitroButton = nitro;
 
         var pause = UiKit.Anchored(UiKit.Button(hud.MainPanel, "PauseButton", new Vector3(600f, 318f, 0f), 64f, 64f, 45, "button_pause", Color.White, string.Empty), 1f, 1f);
-        pause.Shortcut = Key.Escape;
-        pause.AlternateShortcut = Key.P;
+        pause.Input = GameControls.Pause;
         hud.PauseButton = pause;
     }
 

@@ -22,7 +22,7 @@ internal static class RacePanelsBuilder
         UiKit.Text(pause.Root, "Title", new Vector3(0f, 218f, 0f), 400f, 46f, RaceHudBuilder.Accent, 202, text: "PAUSED");
         pause.Resume = UiKit.Button(pause.Root, "Resume", new Vector3(0f, 140f, 0f), 320f, 60f, 203, "button_wide", Go, "RESUME");
         pause.Resume.Shortcut = Key.Escape;
-        pause.Resume.AlternateShortcut = Key.P;
+        pause.Resume.Input = Options.Controls.GameControls.Pause; // the pause control closes the menu it opened
         pause.Resume.IsDefaultFocus = true;
         pause.Restart = UiKit.Button(pause.Root, "PauseRestart", new Vector3(0f, 70f, 0f), 320f, 60f, 203, "button_wide", Neutral, "RESTART");
         pause.Restart.Shortcut = Key.R;

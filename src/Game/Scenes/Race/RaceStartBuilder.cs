@@ -13,9 +13,8 @@ internal static class RaceStartBuilder
         var start = new StartControls();
         // Where the gear button will be: the player's hand is already in the right place when the race starts.
         var acc = UiKit.Anchored(UiKit.Button(hud, "StartAccelerator", new Vector3(505f, -215f, 0f), 210f, 210f, 80, "button_accelerator", Color.White, string.Empty), 1f, -1f);
-        acc.Shortcut = Key.Enter;
-        acc.AlternateShortcut = Key.KeypadEnter;
-        UiKit.Text(acc.Object, "Caption", new Vector3(-40f, 250f, 0f), 330f, 22f, RaceHudBuilder.Ink, 81, text: "PRESS TO START  ·  ENTER");
+        acc.Input = Options.Controls.GameControls.Start;
+        Options.Controls.KeyHint.On(UiKit.Text(acc.Object, "Caption", new Vector3(-40f, 250f, 0f), 330f, 22f, RaceHudBuilder.Ink, 81, text: "PRESS TO START  ·  ENTER"), Options.Controls.GameControls.Start, Text.TextKeys.Hud.StartHint);
         start.Accelerator = acc.Object;
         start.AcceleratorButton = acc;
 
