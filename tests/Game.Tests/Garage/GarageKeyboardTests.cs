@@ -63,6 +63,28 @@ public class GarageKeyboardTests
         Assert.Equal(5000 - price, garage.Cash);
     }
 
+    [Fact]
+    public void On_the_power_up_screen_Enter_previews_a_stripe_and_the_next_Enter_buys_it()
+    {
+        using var screen = GarageDriver.Load("PowerUps", s =>
+        {
+            s.SetInt("TotalCash", 500);
+            s.SetString("InCollection1", "True");
+        });
+        Tap(screen, Key.Down); // from the plain body (the first focus) to the stripe under it
+        Assert.Equal("Stripe3", screen.Host.Engine.Ui.Focused?.Object.Name);
+        Tap(screen, Key.Enter);
+        screen.Host.StepSeconds(0.2f);
+        Assert.True(screen.Object("Stripe3/Purchse").ActiveSelf);
+        Assert.Equal("Purchse", screen.Host.Engine.Ui.Focused?.Object.Name);
+        Assert.Equal(500, screen.Cash);
+
+        Tap(screen, Key.Enter);
+        Assert.Equal(400, screen.Cash);
+        Assert.Equal("Choosen", screen.Store.GetString("Car02"));
+        Assert.Equal(2, screen.Store.GetInt("MyColour", 0));
+    }
+
     private static void Tap(GarageDriver garage, Key key)
     {
         garage.Host.Engine.Input.FeedKey(key, true);

@@ -16,9 +16,17 @@ internal static class GarageHud
     public static Button Header(SceneObject ui, string title)
     {
         var back = MenuKit.BackButton(ui, () => { });
-        back.Object.Transform.LocalPosition = new Vector3(-540f, HeaderY, 0f);
-        UiKit.Text(ui, "Heading", new Vector3(-250f, HeaderY, 0f), 360f, 36f, MenuKit.Ink, MenuKit.HeaderDepth, text: title, align: TextAlignment.Left);
-        UiKit.Image(ui, "HeadingBar", new Vector3(-250f, HeaderY - 26f, 0f), 360f, 3f, MenuKit.HeaderDepth, Art.Ui.UiArt.Texture("white"), MenuKit.Accent);
+        // The button keeps to the window's top left corner through its anchor, which places it from its own
+        // position: moved only by its transform, it went back up under the banner.
+        var at = new Vector3(-540f, HeaderY, 0f);
+        back.Object.Transform.LocalPosition = at;
+        if (back.Object.GetComponent<Anchor>() is { } anchor)
+        {
+            anchor.Position = at;
+        }
+        // The whole header keeps to the top of the window, beside the back button, whatever the window's shape.
+        UiKit.Anchored(UiKit.Text(ui, "Heading", new Vector3(-250f, HeaderY, 0f), 360f, 36f, MenuKit.Ink, MenuKit.HeaderDepth, text: title, align: TextAlignment.Left), -1f, 1f);
+        UiKit.Anchored(UiKit.Image(ui, "HeadingBar", new Vector3(-250f, HeaderY - 26f, 0f), 360f, 3f, MenuKit.HeaderDepth, Art.Ui.UiArt.Texture("white"), MenuKit.Accent), -1f, 1f);
         return back;
     }
 
@@ -28,12 +36,19 @@ internal static class GarageHud
     /// </summary>
     public static Label CashPlate(SceneObject ui, Vector3 at)
     {
-        var root = ui.CreateChild("Cash", at);
+        var root = UiKit.Anchored(ui.CreateChild("Cash", at), 1f, 1f);
         UiKit.Picture(root, "Plate", Vector3.Zero, 210f, 62f, MenuKit.HeaderDepth, "hud_plate");
         UiKit.Picture(root, "Icon", new Vector3(-72f, 2f, 0f), 50f, 50f, MenuKit.HeaderDepth + 1, "icon_cash");
         var green = new Color(150, 255, 180);
         UiKit.Text(root, "Currency", new Vector3(-30f, 2f, 0f), 24f, 28f, green, MenuKit.HeaderDepth + 1, text: "$");
         return UiKit.Text(root, "TotalCash", new Vector3(50f, 2f, 0f), 140f, 28f, green, MenuKit.HeaderDepth + 1, text: "0", align: TextAlignment.Left);
+    }
+
+    /// <summary>Keeps a button at the window's edge or corner (x: −1 left, +1 right; y: −1 bottom, +1 top).</summary>
+    public static Button Docked(Button button, float edgeX, float edgeY)
+    {
+        UiKit.Anchored(button.Object, edgeX, edgeY);
+        return button;
     }
 
     /// <summary>The "Locked" child of a button: a small padlock on its top right corner, shown while it cannot be used.</summary>

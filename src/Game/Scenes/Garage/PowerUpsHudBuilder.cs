@@ -25,10 +25,11 @@ internal static class PowerUpsHudBuilder
     {
         var back = GarageHud.Header(ui, "POWER-UPS");
         var cash = GarageHud.CashPlate(ui, new Vector3(395f, GarageHud.HeaderY, 0f));
-        var play = MenuKit.Button(ui, "Play", new Vector3(568f, GarageHud.HeaderY, 0f), 128f, 58f, ButtonStyle.Primary, "PLAY", null, "glyph_play", MenuKit.HeaderDepth + 2, 22f);
+        var play = GarageHud.Docked(MenuKit.Button(ui, "Play", new Vector3(568f, GarageHud.HeaderY, 0f), 128f, 58f, ButtonStyle.Primary, "PLAY", null, "glyph_play", MenuKit.HeaderDepth + 2, 22f), 1f, 1f);
         play.Shortcut = Key.P;
 
-        var stripeCard = MenuKit.Card(ui, "StripeCard", new Vector3(388f, 58f, 0f), 480f, 350f, Depth);
+        // The cards keep to the right of the window, the list of cars and its arrows to the bottom.
+        var stripeCard = UiKit.Anchored(MenuKit.Card(ui, "StripeCard", new Vector3(388f, 58f, 0f), 480f, 350f, Depth), 1f, 0f);
         UiKit.Text(stripeCard, "Title", new Vector3(0f, 152f, 0f), 440f, 20f, MenuKit.Muted, Depth + 1, text: "STRIPES  ·  $100 EACH");
         var thumbnails = new TexturedWidget[4];
         var purchases = new SceneObject[4];
@@ -42,7 +43,16 @@ internal static class PowerUpsHudBuilder
 
         stripeItems[0].Object.GetComponent<Button>()!.IsDefaultFocus = true;
 
-        var engineCard = MenuKit.Card(ui, "EngineCard", new Vector3(388f, -170f, 0f), 480f, 96f, Depth);
+        // Enter on a stripe previews it and shows its BUY (or use) button; the focus goes there, so the next Enter
+        // buys or puts on the stripe instead of previewing it again.
+        var handOff = ui.AddComponent<FocusHandOff>();
+        for (var i = 0; i < 4; i++)
+        {
+            var buy = buys[i];
+            stripeItems[i].Object.GetComponent<Button>()!.Clicked += () => handOff.Request(buy);
+        }
+
+        var engineCard = UiKit.Anchored(MenuKit.Card(ui, "EngineCard", new Vector3(388f, -170f, 0f), 480f, 96f, Depth), 1f, 0f);
         // The card's art has a soft rim of about 12 units: the caption and the four slots stay inside it.
         UiKit.Text(engineCard, "Title", new Vector3(-162f, 0f, 0f), 100f, 16f, MenuKit.Muted, Depth + 1, text: "ENGINE", align: TextAlignment.Left);
         var engineItems = new POWERUpSelectionController[4];
@@ -58,7 +68,9 @@ internal static class PowerUpsHudBuilder
             engineItems[i].Others = Except(enginePurchases, i, purchases);
         }
 
-        var list = ui.CreateChild("CarList", new Vector3(-470f, -262f, 0f));
+        // The list slides sideways in its dock (CarListScroller), so the dock is what keeps to the bottom.
+        var dock = UiKit.Anchored(ui.CreateChild("CarListDock"), 0f, -1f);
+        var list = dock.CreateChild("CarList", new Vector3(-470f, -262f, 0f));
         var entries = new SceneObject[CarCatalogue.Count];
         var all = Concat(purchases, enginePurchases);
         var templates = ui.CreateChild("ListTemplates");
@@ -70,8 +82,8 @@ internal static class PowerUpsHudBuilder
             (entries[id], pictures.Pictures[id]) = Entry(templates, id, strips[id], turntables[id], all);
         }
 
-        var previous = ListArrow(ui, "ListPrevious", -612f, -90f, Key.Left);
-        var next = ListArrow(ui, "ListNext", 612f, 90f, Key.Right);
+        var previous = GarageHud.Docked(ListArrow(ui, "ListPrevious", -612f, -90f, Key.Left), 0f, -1f);
+        var next = GarageHud.Docked(ListArrow(ui, "ListNext", 612f, 90f, Key.Right), 0f, -1f);
         MenuKit.KeyHints(ui, "« »: cars  ·  arrows or Tab: choose  ·  Enter: preview, buy or use  ·  P: race  ·  Esc: back");
         return new PowerUpsHud
         {

@@ -25,7 +25,7 @@ internal static class ShowroomHudBuilder
         const int depth = MenuKit.ContentDepth;
         var back = GarageHud.Header(ui, "GARAGE");
         var cash = GarageHud.CashPlate(ui, new Vector3(395f, GarageHud.HeaderY, 0f));
-        var coins = MenuKit.Button(ui, "Coins", new Vector3(568f, GarageHud.HeaderY, 0f), 128f, 58f, ButtonStyle.Accent, "+500", null, "garage_video", MenuKit.HeaderDepth + 2, 22f);
+        var coins = GarageHud.Docked(MenuKit.Button(ui, "Coins", new Vector3(568f, GarageHud.HeaderY, 0f), 128f, 58f, ButtonStyle.Accent, "+500", null, "garage_video", MenuKit.HeaderDepth + 2, 22f), 1f, 1f);
         coins.Shortcut = Key.V;
 
         var name = UiKit.Text(ui, "CarName", new Vector3(0f, 196f, 0f), 640f, 36f, MenuKit.Ink, depth, text: string.Empty);
@@ -38,14 +38,15 @@ internal static class ShowroomHudBuilder
         UiKit.Picture(lockBadge, "Icon", Vector3.Zero, 116f, 116f, depth + 4, "garage_lock");
         UiKit.Text(lockBadge, "Label", new Vector3(0f, -72f, 0f), 240f, 22f, MenuKit.Accent, depth + 4, text: "NOT OWNED");
 
-        var priceTag = ui.CreateChild("PriceTag", new Vector3(130f, -212f, 0f));
+        // The price tag and the buttons keep to the bottom of the window, the spec card to the top left.
+        var priceTag = UiKit.Anchored(ui.CreateChild("PriceTag", new Vector3(130f, -212f, 0f)), 0f, -1f);
         UiKit.Picture(priceTag, "Tag", Vector3.Zero, 230f, 72f, depth + 2, "garage_price_tag");
         UiKit.Text(priceTag, "Currency", new Vector3(-38f, 1f, 0f), 40f, 30f, new Color(60, 36, 0), depth + 3, text: "$").ShadowColor = Color.Clear;
-        var price = UiKit.Text(ui, "Price", new Vector3(172f, -211f, 0f), 150f, 30f, new Color(60, 36, 0), depth + 3, text: "0", align: TextAlignment.Left);
+        var price = UiKit.Anchored(UiKit.Text(ui, "Price", new Vector3(172f, -211f, 0f), 150f, 30f, new Color(60, 36, 0), depth + 3, text: "0", align: TextAlignment.Left), 0f, -1f);
         price.ShadowColor = Color.Clear;
 
-        var previous = Arrow(ui, "CarsPrev", -590f, -90f, Key.Left);
-        var next = Arrow(ui, "CarsNext", 590f, 90f, Key.Right);
+        var previous = GarageHud.Docked(Arrow(ui, "CarsPrev", -590f, -90f, Key.Left), -1f, 0f);
+        var next = GarageHud.Docked(Arrow(ui, "CarsNext", 590f, 90f, Key.Right), 1f, 0f);
 
         const float row = -292f;
         var paint = MenuKit.Button(ui, "Paint", new Vector3(-390f, row, 0f), 230f, 64f, ButtonStyle.Normal, "PAINT", null, "garage_spray", depth, 24f);
@@ -59,6 +60,11 @@ internal static class ShowroomHudBuilder
         foreach (var b in new[] { upgrade, buy, race })
         {
             GarageHud.LockedMark(b.Object, 230f, depth + 3);
+        }
+
+        foreach (var b in new[] { paint, upgrade, buy, race })
+        {
+            GarageHud.Docked(b, 0f, -1f);
         }
 
         MenuKit.KeyHints(ui, "« »: cars  ·  C: paint  ·  U: upgrade  ·  B: buy  ·  Enter: race  ·  V: +500 for a video  ·  Esc: back");
@@ -89,7 +95,7 @@ internal static class ShowroomHudBuilder
     /// <summary>The spec card: a row per spec with its name, its track, its bar and the upgrade preview under it.</summary>
     private static (SceneObject[] Bars, SceneObject[] Previews, Label[] Texts) Specs(SceneObject ui, int depth)
     {
-        var card = MenuKit.Card(ui, "SpecCard", new Vector3(-455f, 124f, 0f), 340f, 170f, depth);
+        var card = UiKit.Anchored(MenuKit.Card(ui, "SpecCard", new Vector3(-455f, 124f, 0f), 340f, 170f, depth), -1f, 1f);
         UiKit.Text(card, "Title", new Vector3(0f, 62f, 0f), 300f, 19f, MenuKit.Muted, depth + 1, text: "PERFORMANCE");
         var bars = new SceneObject[3];
         var previews = new SceneObject[3];

@@ -33,8 +33,10 @@ internal static class WarmUpHudBuilder
     {
         var hud = new WarmUpHud { Root = scene.Create("HUD") };
         var root = hud.Root;
-        UiKit.Text(root, "Title", new Vector3(0f, 322f, 0f), 700f, 36f, Ink, 12, text: "WARM-UP");
-        UiKit.Text(root, "Subtitle", new Vector3(0f, 286f, 0f), 900f, 18f, Muted, 12, bold: false, text: "WARM THE TYRES, THEN ROLL UP TO THE LINE");
+        // The title, the skip button, the controls and the small gauges keep to the top of the window and the
+        // Go pedal to its bottom right corner, whatever the window's shape.
+        UiKit.Anchored(UiKit.Text(root, "Title", new Vector3(0f, 322f, 0f), 700f, 36f, Ink, 12, text: "WARM-UP"), 0f, 1f);
+        UiKit.Anchored(UiKit.Text(root, "Subtitle", new Vector3(0f, 286f, 0f), 900f, 18f, Muted, 12, bold: false, text: "WARM THE TYRES, THEN ROLL UP TO THE LINE"), 0f, 1f);
 
         BuildGoPedal(hud, controller);
         BuildControls(hud);
@@ -42,6 +44,10 @@ internal static class WarmUpHudBuilder
         var skip = root.AddComponent<WarmUpSkip>();
         var skipButton = UiKit.Button(root, "SkipButton", new Vector3(548f, 322f, 0f), 170f, 52f, 45, "button_wide", new Color(120, 135, 175), "SKIP  ·  ESC", skip.Skip, 18f);
         skipButton.Shortcut = Key.Escape;
+        // Esc is the keyboard's way to skip: with the button in the focus order, an arrow key pressed by mistake
+        // moved the focus onto it and the Enter meant for the Go pedal skipped the warm-up.
+        skipButton.Focusable = false;
+        UiKit.Anchored(skipButton.Object, 1f, 1f);
 
         var fill = RacePanelsBuilder.BuildLoading(root);
         var loading = root.AddComponent<WarmUpLoading>();
@@ -65,6 +71,7 @@ internal static class WarmUpHudBuilder
         pedal.Button = go;
         pedal.Hint = hint;
         hud.GoButton = go.Object;
+        UiKit.Anchored(go.Object, 1f, -1f);
 
         var badge = go.Object.CreateChild("BurnBadge", new Vector3(-96f, 132f, 0f));
         var sprite = UiKit.Picture(badge, 84f, 84f, 42, "burn_0");
@@ -81,7 +88,7 @@ internal static class WarmUpHudBuilder
 
     private static void BuildControls(WarmUpHud hud)
     {
-        var panel = hud.Root.CreateChild("Controls", new Vector3(400f, 210f, 0f));
+        var panel = UiKit.Anchored(hud.Root.CreateChild("Controls", new Vector3(400f, 210f, 0f)), 1f, 1f);
         hud.Controls = panel;
         UiKit.Picture(panel, "Plate", Vector3.Zero, 460f, 118f, 10, "panel_dark", new Color(255, 255, 255, 200));
         var rows = new (string, string[], string)[]
@@ -103,7 +110,7 @@ internal static class WarmUpHudBuilder
 
     private static void BuildGauges(WarmUpHud hud)
     {
-        var gauges = hud.Root.CreateChild("HudGauges", new Vector3(-470f, 250f, 0f));
+        var gauges = UiKit.Anchored(hud.Root.CreateChild("HudGauges", new Vector3(-470f, 250f, 0f)), -1f, 1f);
         hud.RevNeedle = MiniGauge(gauges, "RevGauge", new Vector3(-78f, 0f, 0f), "mini_rev", "RPM ×1000", DashCalibration.RevMountTurn);
         hud.SpeedNeedle = MiniGauge(gauges, "SpeedGauge", new Vector3(78f, 0f, 0f), "mini_speed", "KM/H", DashCalibration.SpeedMountTurn);
     }
