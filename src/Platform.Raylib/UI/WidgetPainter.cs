@@ -29,6 +29,9 @@ internal sealed class WidgetPainter
 
     public LabelLayouts Labels => _labels;
 
+    /// <summary>The translator labels are drawn through; set by the window from the engine's UI.</summary>
+    public ITextTranslator? Translator { get; set; }
+
     public void Paint(IReadOnlyList<Widget> order, in CanvasViewport viewport)
     {
         var canvasToScreen = viewport.CanvasToScreen;
@@ -155,7 +158,7 @@ internal sealed class WidgetPainter
 
     private void PaintLabel(Label label, in Matrix3x2 toScreen)
     {
-        var layout = _labels.Get(label);
+        var layout = _labels.Get(label, Translator);
         if (layout.IsEmpty)
         {
             return;
