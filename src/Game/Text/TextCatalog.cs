@@ -13,6 +13,9 @@ namespace Shiftpoint.Game.Text;
 /// </summary>
 public sealed class TextCatalog : ITextTranslator
 {
+    /// <summary>What sets notes side by side on one line.</summary>
+    public const string PartSeparator = "  ·  ";
+
     private readonly Dictionary<string, string> _keyOfEnglish = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _lookup;
     private readonly List<string> _fills = new();
@@ -91,13 +94,52 @@ public sealed class TextCatalog : ITextTranslator
         }
 
         var template = TextTemplate.Of(text, _names, _fills);
-        if (template is null || !_keyOfEnglish.TryGetValue(template, out key))
+        if (template is not null && _keyOfEnglish.TryGetValue(template, out key))
+        {
+            translated = TextTemplate.Fill(Terms.Get(key), _fills);
+            return true;
+        }
+
+        return TryTranslateParts(text, out translated);
+    }
+
+    /// <summary>A line of notes set side by side ("3 RACES NOT SHOWN (UNREADABLE)  ·  1 TIME UNREADABLE"), note by note.</summary>
+    private bool TryTranslateParts(ReadOnlySpan<char> text, [NotNullWhen(true)] out string? translated)
+    {
+        translated = null;
+        if (text.IndexOf(PartSeparator, StringComparison.Ordinal) < 0)
         {
             return false;
         }
 
-        translated = TextTemplate.Fill(Terms.Get(key), _fills);
-        return true;
+        var shown = new System.Text.StringBuilder(text.Length + 16);
+        var any = false;
+        var rest = text;
+        while (true)
+        {
+            var end = rest.IndexOf(PartSeparator, StringComparison.Ordinal);
+            var part = end < 0 ? rest : rest[..end];
+            if (TryTranslate(part, out var partShown))
+            {
+                shown.Append(partShown);
+                any = true;
+            }
+            else
+            {
+                shown.Append(part);
+            }
+
+            if (end < 0)
+            {
+                break;
+            }
+
+            shown.Append(PartSeparator);
+            rest = rest[(end + PartSeparator.Length)..];
+        }
+
+        translated = any ? shown.ToString() : null;
+        return any;
     }
 
     private static bool HasLetter(ReadOnlySpan<char> text)

@@ -1031,6 +1031,21 @@ public static class TextKeys
         /// <summary>"{0} RACES NOT SHOWN (UNREADABLE)"</summary>
         public const string RacesUnreadable = "Stats.RacesUnreadable";
 
+        /// <summary>"{0} RACES NOT SHOWN ({1} FROM A LATER VERSION, {2} UNREADABLE)"</summary>
+        public const string RacesMixed = "Stats.RacesMixed";
+
+        /// <summary>"{0} TIME UNREADABLE"</summary>
+        public const string TimeUnreadable = "Stats.TimeUnreadable";
+
+        /// <summary>"{0} TIMES UNREADABLE"</summary>
+        public const string TimesUnreadable = "Stats.TimesUnreadable";
+
+        /// <summary>"{0} GHOST UNREADABLE"</summary>
+        public const string GhostUnreadable = "Stats.GhostUnreadable";
+
+        /// <summary>"{0} GHOSTS UNREADABLE"</summary>
+        public const string GhostsUnreadable = "Stats.GhostsUnreadable";
+
         /// <summary>"ALL EVENTS OPEN"</summary>
         public const string AllEventsOpen = "Tracks.AllEventsOpen";
 

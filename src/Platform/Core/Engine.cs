@@ -243,6 +243,11 @@ public sealed class Engine : IDisposable
     private void RunPhysics()
     {
         _physicsBacklog += Time.DeltaTime;
+        if (Scenes.Active.HasPhysics)
+        {
+            Scenes.Active.Physics.BeginFrameSteps();
+        }
+
         var steps = 0;
         while (_physicsBacklog >= GameTime.FixedStep)
         {

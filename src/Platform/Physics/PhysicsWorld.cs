@@ -120,6 +120,15 @@ public sealed class PhysicsWorld : IDisposable
         jb.AngularVelocity = body.SavedAngularVelocity;
     }
 
+    /// <summary>Before a frame's steps (none or several): the forces of the last frame start acting.</summary>
+    internal void BeginFrameSteps()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeginFrameSteps();
+        }
+    }
+
     /// <summary>One fixed step: integrate forces and drag, step the world, move the objects, report contacts.</summary>
     internal void Step(float h)
     {
@@ -141,7 +150,7 @@ public sealed class PhysicsWorld : IDisposable
             SyncFromTransform(b, jb);
             if (b.IsSleeping || b.IsKinematic)
             {
-                b.ClearPending();
+                b.ClearAllForces();
                 continue;
             }
 

@@ -5,9 +5,12 @@ using Shiftpoint.Platform.Timing;
 namespace Shiftpoint.Platform.Physics;
 
 /// <summary>
-/// A dynamic body moved by the physics world. Forces added between two physics steps accumulate and act in
-/// the next step; linear drag d scales velocity by max(0, 1 − d·step) each step. A sleeping body holds still
-/// and keeps its velocity, which waking gives back.
+/// A dynamic body moved by the physics world. A continuous force added in a frame (outside the physics steps)
+/// acts through the next frame: in every physics step that frame runs, until the forces of that frame replace
+/// it; a force added inside a physics step acts in that step alone. So a push given once per frame moves the
+/// body the same whatever the frame rate (at 60 frames per second, one step each, both readings agree).
+/// Impulses act once, in the next step. Linear drag d scales velocity by max(0, 1 − d·step) each step. A
+/// sleeping body holds still and keeps its velocity, which waking gives back.
 /// </summary>
 public sealed class RigidBody : Core.Component
 {
@@ -102,8 +105,12 @@ public sealed class RigidBody : Core.Component
     /// <summary>True between <see cref="Sleep"/> and <see cref="WakeUp"/>.</summary>
     public bool IsSleeping { get; private set; }
 
-    /// <summary>The force accumulated for the next step.</summary>
+    /// <summary>The continuous force added in this frame, which acts in the physics steps of the next frame.</summary>
     public Vector3 PendingForce { get; private set; }
+
+    // The previous frame's continuous force, acting in each step of this frame; and forces added inside a step.
+    private Vector3 _actingForce;
+    private Vector3 _stepForce;
 
     internal Vector3 PendingVelocityChange { get; private set; }
 
@@ -125,13 +132,21 @@ public sealed class RigidBody : Core.Component
             return;
         }
 
+        var inStep = Object.Scene.Engine.Time.InPhysicsStep;
         switch (mode)
         {
             case ForceMode.Force:
-                PendingForce += force;
-                break;
             case ForceMode.Acceleration:
-                PendingForce += force * _mass;
+                var f = mode == ForceMode.Force ? force : force * _mass;
+                if (inStep)
+                {
+                    _stepForce += f;
+                }
+                else
+                {
+                    PendingForce += f;
+                }
+
                 break;
             case ForceMode.Impulse:
                 PendingVelocityChange += force / _mass;
@@ -154,6 +169,8 @@ public sealed class RigidBody : Core.Component
         SavedAngularVelocity = AngularVelocity;
         IsSleeping = true;
         PendingForce = Vector3.Zero;
+        _actingForce = Vector3.Zero;
+        _stepForce = Vector3.Zero;
         PendingVelocityChange = Vector3.Zero;
         if (Body is not null)
         {
@@ -189,17 +206,36 @@ public sealed class RigidBody : Core.Component
 
     internal Vector3 RememberedVelocity => _velocity;
 
+    /// <summary>Clears what acts in one step only: impulses and forces added inside the step.</summary>
     internal void ClearPending()
     {
-        PendingForce = Vector3.Zero;
+        _stepForce = Vector3.Zero;
         PendingVelocityChange = Vector3.Zero;
+    }
+
+    /// <summary>Clears every force and impulse (a body that cannot move takes none of them along).</summary>
+    internal void ClearAllForces()
+    {
+        PendingForce = Vector3.Zero;
+        _actingForce = Vector3.Zero;
+        ClearPending();
+    }
+
+    /// <summary>
+    /// Called once a frame before its physics steps: the forces the last frame added become the ones acting in
+    /// this frame's steps, in place of the older ones (a frame without steps hands its forces on unsummed).
+    /// </summary>
+    internal void BeginFrameSteps()
+    {
+        _actingForce = PendingForce;
+        PendingForce = Vector3.Zero;
     }
 
     /// <summary>Velocity after this step's force, gravity and drag.</summary>
     internal Vector3 IntegrateVelocity(Vector3 current, Vector3 gravity)
     {
         var h = GameTime.FixedStep;
-        var accel = PendingForce / _mass;
+        var accel = (_actingForce + _stepForce) / _mass;
         if (UseGravity)
         {
             accel += gravity;

@@ -4,6 +4,8 @@ using System.Globalization;
 using System.Linq;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Shiftpoint.Game.Data.History;
+using Shiftpoint.Game.Menus.History;
 using Shiftpoint.Game.Options;
 using Shiftpoint.Game.Services.Promo;
 using Shiftpoint.Game.Text;
@@ -87,7 +89,7 @@ public class TextCatalogTests
             "ON TIME", "0.52 S", "YOU WON BY 2.796 S  ·  54.2 M", "YOU LOST BY 54.2 M", "PHOTO FINISH", "FINISH", "TRAP MPH",
             "TRAP KM/H", "60 FT", "1/8 MILE", "4 OF 5 PERFECT  ·  NITRO ON 1 SHIFT", "WON", "LOST", "3 RUNS  ·  1 WIN  ·  BEST 34.412 S",
             "ALL EVENTS OPEN", "The video is not ready yet. Try again in a moment.", "Video skipped: Snow Valley stays locked.",
-            "Thank you for racing Shiftpoint!", "Reward in 7 s", "2 RACES NOT SHOWN (FROM A LATER VERSION)",
+            "Thank you for racing Shiftpoint!", "Reward in 7 s",
             PromoCopy.Tip.Title, PromoCopy.Tip.Line, PromoCopy.VideoTitle, PromoCopy.VideoLine, PromoCopy.Advertiser,
         };
         foreach (var card in PromoCopy.Interstitials)
@@ -99,6 +101,15 @@ public class TextCatalogTests
         foreach (var line in PromoCopy.BannerLines)
         {
             texts.Add(line);
+        }
+
+        // The history's note on what it left out is drawn note by note.
+        foreach (var skipped in new[] { new HistorySkips { LaterRows = 1, UnreadableRows = 1, BadTimes = 1, BadGhosts = 1 }, new HistorySkips { LaterRows = 2, UnreadableRows = 0, BadTimes = 2, BadGhosts = 2 }, new HistorySkips { UnreadableRows = 1 } })
+        {
+            foreach (var note in HistoryText.LeftOut(skipped).Split(TextCatalog.PartSeparator))
+            {
+                texts.Add(note);
+            }
         }
 
         return [.. texts];
@@ -121,7 +132,8 @@ public class TextCatalogTests
     [InlineData("de", "WIN $1,900", "SIEG $1,900")]
     [InlineData("fr", "or win event 4 at Snow Valley", "ou gagnez l'épreuve 4 à Snow Valley")]
     [InlineData("es", "YOU WON BY 2.796 S  ·  54.2 M", "GANASTE POR 2.796 S  ·  54.2 M")]
-    [InlineData("de", "PLAY", "SPIELEN")]
+    [InlineData("de", "PLAY", "START")]
+    [InlineData("fr", "3 RACES NOT SHOWN (1 FROM A LATER VERSION, 2 UNREADABLE)  ·  1 GHOST UNREADABLE", "3 COURSES NON AFFICHÉES (1 D'UNE VERSION PLUS RÉCENTE, 2 ILLISIBLES)  ·  1 FANTÔME ILLISIBLE")]
     [InlineData("de", "Sport Coupe", null)]
     [InlineData("de", "4 : 983", null)]
     [InlineData("en", "PLAY", null)]

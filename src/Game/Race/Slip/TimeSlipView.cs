@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Art.Ui.Charts;
+using Shiftpoint.Game.Menus;
 using Shiftpoint.Game.Race.Telemetry;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
@@ -97,6 +98,7 @@ public sealed class TimeSlipView : Behaviour
     private static readonly Color ActiveTab = new(255, 196, 64);
     private static readonly Color IdleTab = new(120, 135, 175);
     private bool _filled;
+    private bool _keyboardOpened;
     private bool _chartPainted;
 
     /// <summary>The page shown: 0 the slip, 1 the chart.</summary>
@@ -117,12 +119,29 @@ public sealed class TimeSlipView : Behaviour
             FillShifts();
         }
 
+        _keyboardOpened = Engine.Ui.Focused is not null;
         Root.SetActive(true);
         ShowPage(0);
     }
 
+    /// <summary>The result panel's button that Enter goes on with (NEXT).</summary>
+    public Button? PanelDefault;
+
+    /// <summary>Hands the focus back once the panel's buttons can take it again.</summary>
+    public FocusHandOff? HandOff;
+
     /// <summary>Back to the result panel.</summary>
-    public void Close() => Root.SetActive(false);
+    public void Close()
+    {
+        Root.SetActive(false);
+
+        // With the keyboard in use the focus followed T onto TIME SLIP; left there, the Enter the pages' footer
+        // offers for the next race would open the pages again.
+        if (_keyboardOpened)
+        {
+            HandOff?.Request(PanelDefault);
+        }
+    }
 
     /// <summary>Shows the time slip page.</summary>
     public void ShowSlip() => ShowPage(0);

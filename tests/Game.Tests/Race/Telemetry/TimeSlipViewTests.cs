@@ -73,6 +73,27 @@ public class TimeSlipViewTests
         Assert.True(race.Host.IsActive("LoadingPanel"));
     }
 
+    [Fact]
+    public void After_a_look_at_the_slip_by_keyboard_Enter_goes_on_to_the_next_race()
+    {
+        using var race = NoPromoCards();
+        HeadlessRaceTests.PlayPerfect(race);
+        race.Host.Step(2);
+        Key(race, Platform.Input.Key.Down); // the player reaches for the keyboard: the focus shows
+        Assert.NotNull(race.Host.Engine.Ui.Focused);
+
+        Key(race, Platform.Input.Key.T);
+        Assert.True(race.Host.IsActive("TimeSlip"));
+        Key(race, Platform.Input.Key.Escape);
+        race.Host.Step(2);
+        Assert.False(race.Host.IsActive("TimeSlip"));
+        Assert.Equal("Next", race.Host.Engine.Ui.Focused?.Object.Name);
+
+        Key(race, Platform.Input.Key.Enter);
+        Assert.False(race.Host.IsActive("TimeSlip"));
+        Assert.True(race.Host.IsActive("LoadingPanel"));
+    }
+
     /// <summary>A race whose win shows no promotional card over the result panel.</summary>
     private static RaceDriver NoPromoCards()
     {
