@@ -27,14 +27,17 @@ public static class AutoplaySession
     /// <summary>The frame time of a replayable run: headless, or in a window with a fixed seed.</summary>
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Steps a fixed 1/60 s frame as fast as the machine allows until the race has a result.</summary>
-    public static RaceOutcome? RunHeadless(Engine engine, AutoDriver driver, float maxSeconds = 180f)
+    /// <summary>
+    /// Steps a fixed frame time (1/60 s unless another is asked for) as fast as the machine allows until the race
+    /// has a result.
+    /// </summary>
+    public static RaceOutcome? RunHeadless(Engine engine, AutoDriver driver, float maxSeconds = 180f, float frameTime = FrameTime)
     {
         var gui = new Platform.UI.ImmediateGui();
-        var frames = (int)(maxSeconds * 60f);
+        var frames = (int)(maxSeconds / frameTime);
         for (var i = 0; i < frames && driver.Outcome is null && !driver.IsDestroyed; i++)
         {
-            engine.RunFrame(FrameTime);
+            engine.RunFrame(frameTime);
             engine.RunGuiPass(gui);
         }
 

@@ -9,8 +9,11 @@ namespace Shiftpoint.Game.Autoplay;
 /// <summary>Plays one race headless against a fresh save, for the balance report and its tests.</summary>
 public static class BalanceRace
 {
-    /// <summary>Races <paramref name="track"/> event <paramref name="eventNumber"/> with a strategy, with or without every upgrade.</summary>
-    public static RaceOutcome Run(string track, int eventNumber, DriveStrategy strategy, bool upgrades, ulong seed = 1)
+    /// <summary>
+    /// Races <paramref name="track"/> event <paramref name="eventNumber"/> with a strategy, with or without every
+    /// upgrade, at a fixed frame time (1/60 s unless another is asked for).
+    /// </summary>
+    public static RaceOutcome Run(string track, int eventNumber, DriveStrategy strategy, bool upgrades, ulong seed = 1, float frameTime = AutoplaySession.FrameTime)
     {
         GameManager.Paused = false;
         IntroHelper.Ready = false;
@@ -24,7 +27,7 @@ public static class BalanceRace
 
         using var host = new HeadlessHost(GameSetup.Configure, store, seed, rethrowScriptErrors: true);
         var driver = AutoplaySession.Begin(host.Engine, track, eventNumber, strategy);
-        return AutoplaySession.RunHeadless(host.Engine, driver)
+        return AutoplaySession.RunHeadless(host.Engine, driver, frameTime: frameTime)
             ?? throw new System.InvalidOperationException($"{track} {eventNumber} {strategy}: the race did not finish.");
     }
 }

@@ -5,10 +5,24 @@ using Shiftpoint.Platform.Timing;
 namespace Shiftpoint.Platform.Physics;
 
 /// <summary>
-/// A dynamic body moved by the physics world. Forces added between two physics steps accumulate and act in
-/// the next step; linear drag d scales velocity by max(0, 1 − d·step) each step. A sleeping body holds still
-/// and keeps its velocity, which waking gives back.
+/// A dynamic body moved by the physics world. Linear drag d scales velocity by max(0, 1 − d·step) each step. A
+/// sleeping body holds still and keeps its velocity, which waking gives back.
 /// </summary>
+/// <remarks>
+/// <para>
+/// Continuous forces follow the frame, not the step. Scripts push a body once per rendered frame, while the
+/// world steps at a fixed 1/60 s, so a frame holds anything from no step (above 60 fps) to several (below it).
+/// A continuous force (<see cref="ForceMode.Force"/>, <see cref="ForceMode.Acceleration"/>) added outside a
+/// physics step is therefore held: the forces added from one frame pass on sum, and that sum acts in every
+/// physics step until the next frame pass begins, which drops it for the forces that pass adds. A body pushed
+/// every frame thus feels the same push per second at any frame rate; at one step per frame (60 fps, or a
+/// headless host stepping 1/60 s) each step sees exactly the force of the frame before it.
+/// </para>
+/// <para>
+/// A continuous force added inside a physics step (a physics-step pass or a contact) acts in the next step
+/// only, and so does every impulse and velocity change, wherever it was added.
+/// </para>
+/// </remarks>
 public sealed class RigidBody : Core.Component
 {
     private float _mass = 1f;
@@ -16,6 +30,9 @@ public sealed class RigidBody : Core.Component
     private Vector3 _angularVelocity;
     private bool _freezeRotation;
     private bool _isKinematic;
+    private Vector3 _heldForce;
+    private long _heldSince = -1;
+    private Vector3 _stepForce;
 
     /// <summary>Mass in kilograms; values at or below zero are refused.</summary>
     public float Mass
@@ -102,8 +119,8 @@ public sealed class RigidBody : Core.Component
     /// <summary>True between <see cref="Sleep"/> and <see cref="WakeUp"/>.</summary>
     public bool IsSleeping { get; private set; }
 
-    /// <summary>The force accumulated for the next step.</summary>
-    public Vector3 PendingForce { get; private set; }
+    /// <summary>The continuous force the next physics step will apply: the held frame force plus any added inside a step.</summary>
+    public Vector3 PendingForce => StepForce();
 
     internal Vector3 PendingVelocityChange { get; private set; }
 
@@ -117,7 +134,11 @@ public sealed class RigidBody : Core.Component
 
     internal Quaternion LastSyncedRotation { get; set; }
 
-    /// <summary>Adds a force (or impulse) that acts in the next physics step. Ignored while asleep.</summary>
+    /// <summary>
+    /// Adds a force or an impulse; ignored while asleep. A continuous force added outside a physics step acts
+    /// in every step until the next frame pass begins (forces added in one frame pass sum); one added inside a
+    /// physics step, and every impulse or velocity change, acts in the next step only.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (IsSleeping || _isKinematic || !float.IsFinite(force.X + force.Y + force.Z))
@@ -128,10 +149,10 @@ public sealed class RigidBody : Core.Component
         switch (mode)
         {
             case ForceMode.Force:
-                PendingForce += force;
+                AddContinuous(force);
                 break;
             case ForceMode.Acceleration:
-                PendingForce += force * _mass;
+                AddContinuous(force * _mass);
                 break;
             case ForceMode.Impulse:
                 PendingVelocityChange += force / _mass;
@@ -153,7 +174,8 @@ public sealed class RigidBody : Core.Component
         SavedVelocity = ReadVelocity();
         SavedAngularVelocity = AngularVelocity;
         IsSleeping = true;
-        PendingForce = Vector3.Zero;
+        _heldForce = Vector3.Zero;
+        _stepForce = Vector3.Zero;
         PendingVelocityChange = Vector3.Zero;
         if (Body is not null)
         {
@@ -189,9 +211,10 @@ public sealed class RigidBody : Core.Component
 
     internal Vector3 RememberedVelocity => _velocity;
 
+    /// <summary>Ends a step: what was added for this step only is used up; the held frame force stays.</summary>
     internal void ClearPending()
     {
-        PendingForce = Vector3.Zero;
+        _stepForce = Vector3.Zero;
         PendingVelocityChange = Vector3.Zero;
     }
 
@@ -199,7 +222,7 @@ public sealed class RigidBody : Core.Component
     internal Vector3 IntegrateVelocity(Vector3 current, Vector3 gravity)
     {
         var h = GameTime.FixedStep;
-        var accel = PendingForce / _mass;
+        var accel = StepForce() / _mass;
         if (UseGravity)
         {
             accel += gravity;
@@ -207,6 +230,33 @@ public sealed class RigidBody : Core.Component
 
         var v = current + (accel * h) + PendingVelocityChange;
         return v * MathF.Max(0f, 1f - (Drag * h));
+    }
+
+    private void AddContinuous(Vector3 force)
+    {
+        var engine = Engine;
+        if (engine.Time.InPhysicsStep)
+        {
+            _stepForce += force;
+            return;
+        }
+
+        if (_heldSince != engine.FramePassesBegun)
+        {
+            _heldSince = engine.FramePassesBegun;
+            _heldForce = Vector3.Zero;
+        }
+
+        _heldForce += force;
+    }
+
+    private Vector3 StepForce()
+    {
+        var held = _heldSince == Engine.FramePassesBegun ? _heldForce : Vector3.Zero;
+
+        // Only a body pushed both from a frame and from a step sums the two, so a frame's push reaches the
+        // step unchanged to the last bit.
+        return _stepForce == Vector3.Zero ? held : held + _stepForce;
     }
 
     private void NotifyChanged()
