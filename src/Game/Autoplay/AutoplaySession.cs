@@ -28,8 +28,8 @@ public static class AutoplaySession
     public const float FrameTime = 1f / 60f;
 
     /// <summary>
-    /// Steps a fixed frame time (1/60 s unless another is asked for) as fast as the machine allows until the race
-    /// has a result.
+    /// Steps a fixed frame (1/60 s unless another frame time is given, as a window at another frame rate would)
+    /// as fast as the machine allows until the race has a result.
     /// </summary>
     public static RaceOutcome? RunHeadless(Engine engine, AutoDriver driver, float maxSeconds = 180f, float frameTime = FrameTime)
     {

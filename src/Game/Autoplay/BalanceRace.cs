@@ -11,9 +11,9 @@ public static class BalanceRace
 {
     /// <summary>
     /// Races <paramref name="track"/> event <paramref name="eventNumber"/> with a strategy, with or without every
-    /// upgrade, at a fixed frame time (1/60 s unless another is asked for).
+    /// upgrade, at 60 frames a second or at the frame rate given.
     /// </summary>
-    public static RaceOutcome Run(string track, int eventNumber, DriveStrategy strategy, bool upgrades, ulong seed = 1, float frameTime = AutoplaySession.FrameTime)
+    public static RaceOutcome Run(string track, int eventNumber, DriveStrategy strategy, bool upgrades, ulong seed = 1, float framesPerSecond = 60f)
     {
         GameManager.Paused = false;
         IntroHelper.Ready = false;
@@ -27,7 +27,7 @@ public static class BalanceRace
 
         using var host = new HeadlessHost(GameSetup.Configure, store, seed, rethrowScriptErrors: true);
         var driver = AutoplaySession.Begin(host.Engine, track, eventNumber, strategy);
-        return AutoplaySession.RunHeadless(host.Engine, driver, frameTime: frameTime)
+        return AutoplaySession.RunHeadless(host.Engine, driver, frameTime: framesPerSecond == 60f ? AutoplaySession.FrameTime : 1f / framesPerSecond)
             ?? throw new System.InvalidOperationException($"{track} {eventNumber} {strategy}: the race did not finish.");
     }
 }

@@ -112,9 +112,6 @@ public sealed class Engine : IDisposable
 
     internal bool InFrame { get; private set; }
 
-    /// <summary>Frame passes begun so far: a body's held frame force belongs to one of them (see <see cref="Physics.RigidBody"/>).</summary>
-    internal long FramePassesBegun { get; private set; }
-
     /// <summary>The camera the scene is seen through: the first active one tagged "MainCamera", else the first active one.</summary>
     public Camera? MainCamera
     {
@@ -153,9 +150,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Runs one frame. The order is fixed: input events; due scene-start calls; the physics steps that are due
-    /// (each: physics-step pass, world step, contacts), every one of them under the continuous forces pushed
-    /// since the last frame pass began; the frame pass, which begins by dropping those forces so that what it
-    /// pushes holds through the next frame's steps; stepped routines; deferred calls; tweens;
+    /// (each: physics-step pass, world step, contacts), every one of them under the continuous forces the last
+    /// frame pushed, so that none, one or several steps a frame move a pushed body alike; the frame pass, whose
+    /// pushes act in the next frame's steps; stepped routines; deferred calls; tweens;
     /// animations, particles and sound; destruction; then background loading, and a finished load replaces the
     /// scene; last, the save file commits every write of the frame in one transaction. The front end then draws
     /// the 3D scene and the widgets and runs the GUI pass, so nothing is shown that is not on disk yet (a write
@@ -248,6 +245,11 @@ public sealed class Engine : IDisposable
     private void RunPhysics()
     {
         _physicsBacklog += Time.DeltaTime;
+        if (Scenes.Active.HasPhysics)
+        {
+            Scenes.Active.Physics.BeginFrameSteps();
+        }
+
         var steps = 0;
         while (_physicsBacklog >= GameTime.FixedStep)
         {
@@ -310,8 +312,6 @@ public sealed class Engine : IDisposable
 
     private void RunFramePass()
     {
-        // Drops every body's held force: from here on, what this pass pushes replaces it.
-        FramePassesBegun++;
         FramePass(Scenes.Persistent);
         FramePass(Scenes.Active);
     }

@@ -4,8 +4,8 @@ namespace Shiftpoint.Platform.Physics;
 public enum ForceMode
 {
     /// <summary>
-    /// A continuous force in newtons. Added outside a physics step it is held through every step until the next
-    /// frame pass begins; added inside one, it acts in the next step only (see <see cref="RigidBody"/>).
+    /// A continuous force in newtons. Added outside a physics step it acts in every step of the next frame, until
+    /// the next frame's forces replace it; added inside one, it acts in that step only (see <see cref="RigidBody"/>).
     /// </summary>
     Force,
 

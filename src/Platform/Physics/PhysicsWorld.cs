@@ -14,8 +14,7 @@ namespace Shiftpoint.Platform.Physics;
 /// A scene's physics, backed by a Jitter2 world stepped single-threaded at the fixed step. Forces, gravity and
 /// drag are integrated here, before each world step, so their effect is exact and the same on every machine;
 /// the world moves the bodies and finds the contacts. A continuous force pushed from a frame acts in every step
-/// until the next frame pass (see <see cref="RigidBody"/>), so a push per frame moves a body the same at any
-/// frame rate.
+/// of the next frame (see <see cref="RigidBody"/>), so a push per frame moves a body alike at any frame rate.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -122,6 +121,15 @@ public sealed class PhysicsWorld : IDisposable
         jb.AngularVelocity = body.SavedAngularVelocity;
     }
 
+    /// <summary>Before a frame's steps (none or several): the forces of the last frame start acting.</summary>
+    internal void BeginFrameSteps()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeginFrameSteps();
+        }
+    }
+
     /// <summary>One fixed step: integrate forces and drag, step the world, move the objects, report contacts.</summary>
     internal void Step(float h)
     {
@@ -143,7 +151,7 @@ public sealed class PhysicsWorld : IDisposable
             SyncFromTransform(b, jb);
             if (b.IsSleeping || b.IsKinematic)
             {
-                b.ClearPending();
+                b.ClearAllForces();
                 continue;
             }
 

@@ -5,24 +5,13 @@ using Shiftpoint.Platform.Timing;
 namespace Shiftpoint.Platform.Physics;
 
 /// <summary>
-/// A dynamic body moved by the physics world. Linear drag d scales velocity by max(0, 1 − d·step) each step. A
+/// A dynamic body moved by the physics world. A continuous force added in a frame (outside the physics steps)
+/// acts through the next frame: in every physics step that frame runs, until the forces of that frame replace
+/// it; a force added inside a physics step acts in that step alone. So a push given once per frame moves the
+/// body the same whatever the frame rate (at 60 frames per second, one step each, both readings agree).
+/// Impulses act once, in the next step. Linear drag d scales velocity by max(0, 1 − d·step) each step. A
 /// sleeping body holds still and keeps its velocity, which waking gives back.
 /// </summary>
-/// <remarks>
-/// <para>
-/// Continuous forces follow the frame, not the step. Scripts push a body once per rendered frame, while the
-/// world steps at a fixed 1/60 s, so a frame holds anything from no step (above 60 fps) to several (below it).
-/// A continuous force (<see cref="ForceMode.Force"/>, <see cref="ForceMode.Acceleration"/>) added outside a
-/// physics step is therefore held: the forces added from one frame pass on sum, and that sum acts in every
-/// physics step until the next frame pass begins, which drops it for the forces that pass adds. A body pushed
-/// every frame thus feels the same push per second at any frame rate; at one step per frame (60 fps, or a
-/// headless host stepping 1/60 s) each step sees exactly the force of the frame before it.
-/// </para>
-/// <para>
-/// A continuous force added inside a physics step (a physics-step pass or a contact) acts in the next step
-/// only, and so does every impulse and velocity change, wherever it was added.
-/// </para>
-/// </remarks>
 public sealed class RigidBody : Core.Component
 {
     private float _mass = 1f;
@@ -30,9 +19,6 @@ public sealed class RigidBody : Core.Component
     private Vector3 _angularVelocity;
     private bool _freezeRotation;
     private bool _isKinematic;
-    private Vector3 _heldForce;
-    private long _heldSince = -1;
-    private Vector3 _stepForce;
 
     /// <summary>Mass in kilograms; values at or below zero are refused.</summary>
     public float Mass
@@ -119,8 +105,12 @@ public sealed class RigidBody : Core.Component
     /// <summary>True between <see cref="Sleep"/> and <see cref="WakeUp"/>.</summary>
     public bool IsSleeping { get; private set; }
 
-    /// <summary>The continuous force the next physics step will apply: the held frame force plus any added inside a step.</summary>
-    public Vector3 PendingForce => StepForce();
+    /// <summary>The continuous force added in this frame, which acts in the physics steps of the next frame.</summary>
+    public Vector3 PendingForce { get; private set; }
+
+    // The previous frame's continuous force, acting in each step of this frame; and forces added inside a step.
+    private Vector3 _actingForce;
+    private Vector3 _stepForce;
 
     internal Vector3 PendingVelocityChange { get; private set; }
 
@@ -135,9 +125,9 @@ public sealed class RigidBody : Core.Component
     internal Quaternion LastSyncedRotation { get; set; }
 
     /// <summary>
-    /// Adds a force or an impulse; ignored while asleep. A continuous force added outside a physics step acts
-    /// in every step until the next frame pass begins (forces added in one frame pass sum); one added inside a
-    /// physics step, and every impulse or velocity change, acts in the next step only.
+    /// Adds a force or an impulse; ignored while asleep. A continuous force added outside a physics step acts in
+    /// every physics step of the next frame (the forces added in one frame sum), until the next frame's forces
+    /// replace it; one added inside a physics step, and every impulse or velocity change, acts in the next step only.
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -146,13 +136,21 @@ public sealed class RigidBody : Core.Component
             return;
         }
 
+        var inStep = Object.Scene.Engine.Time.InPhysicsStep;
         switch (mode)
         {
             case ForceMode.Force:
-                AddContinuous(force);
-                break;
             case ForceMode.Acceleration:
-                AddContinuous(force * _mass);
+                var f = mode == ForceMode.Force ? force : force * _mass;
+                if (inStep)
+                {
+                    _stepForce += f;
+                }
+                else
+                {
+                    PendingForce += f;
+                }
+
                 break;
             case ForceMode.Impulse:
                 PendingVelocityChange += force / _mass;
@@ -174,7 +172,8 @@ public sealed class RigidBody : Core.Component
         SavedVelocity = ReadVelocity();
         SavedAngularVelocity = AngularVelocity;
         IsSleeping = true;
-        _heldForce = Vector3.Zero;
+        PendingForce = Vector3.Zero;
+        _actingForce = Vector3.Zero;
         _stepForce = Vector3.Zero;
         PendingVelocityChange = Vector3.Zero;
         if (Body is not null)
@@ -211,18 +210,36 @@ public sealed class RigidBody : Core.Component
 
     internal Vector3 RememberedVelocity => _velocity;
 
-    /// <summary>Ends a step: what was added for this step only is used up; the held frame force stays.</summary>
+    /// <summary>Clears what acts in one step only: impulses and forces added inside the step.</summary>
     internal void ClearPending()
     {
         _stepForce = Vector3.Zero;
         PendingVelocityChange = Vector3.Zero;
     }
 
+    /// <summary>Clears every force and impulse (a body that cannot move takes none of them along).</summary>
+    internal void ClearAllForces()
+    {
+        PendingForce = Vector3.Zero;
+        _actingForce = Vector3.Zero;
+        ClearPending();
+    }
+
+    /// <summary>
+    /// Called once a frame before its physics steps: the forces the last frame added become the ones acting in
+    /// this frame's steps, in place of the older ones (a frame without steps hands its forces on unsummed).
+    /// </summary>
+    internal void BeginFrameSteps()
+    {
+        _actingForce = PendingForce;
+        PendingForce = Vector3.Zero;
+    }
+
     /// <summary>Velocity after this step's force, gravity and drag.</summary>
     internal Vector3 IntegrateVelocity(Vector3 current, Vector3 gravity)
     {
         var h = GameTime.FixedStep;
-        var accel = StepForce() / _mass;
+        var accel = (_actingForce + _stepForce) / _mass;
         if (UseGravity)
         {
             accel += gravity;
@@ -230,33 +247,6 @@ public sealed class RigidBody : Core.Component
 
         var v = current + (accel * h) + PendingVelocityChange;
         return v * MathF.Max(0f, 1f - (Drag * h));
-    }
-
-    private void AddContinuous(Vector3 force)
-    {
-        var engine = Engine;
-        if (engine.Time.InPhysicsStep)
-        {
-            _stepForce += force;
-            return;
-        }
-
-        if (_heldSince != engine.FramePassesBegun)
-        {
-            _heldSince = engine.FramePassesBegun;
-            _heldForce = Vector3.Zero;
-        }
-
-        _heldForce += force;
-    }
-
-    private Vector3 StepForce()
-    {
-        var held = _heldSince == Engine.FramePassesBegun ? _heldForce : Vector3.Zero;
-
-        // Only a body pushed both from a frame and from a step sums the two, so a frame's push reaches the
-        // step unchanged to the last bit.
-        return _stepForce == Vector3.Zero ? held : held + _stepForce;
     }
 
     private void NotifyChanged()

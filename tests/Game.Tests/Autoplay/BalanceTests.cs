@@ -33,6 +33,24 @@ public class BalanceTests
         }
     }
 
+    [Theory]
+    [InlineData("Beach", 1, DriveStrategy.PerfectNitro, 30f)]
+    [InlineData("Beach", 1, DriveStrategy.PerfectNitro, 144f)]
+    [InlineData("Valley", 4, DriveStrategy.PerfectNitro, 45f)]
+    [InlineData("Valley", 4, DriveStrategy.PerfectNitro, 240f)]
+    [InlineData("CityNight", 4, DriveStrategy.Perfect, 120f)]
+    public void A_race_ends_alike_at_any_frame_rate(string track, int eventNumber, DriveStrategy strategy, float fps)
+    {
+        // The drive force is pushed once a frame; it acts for the whole frame, so a slow or a fast machine (or a
+        // raised frame-rate cap) races the balance that was tuned at 60 frames a second.
+        var tuned = BalanceRace.Run(track, eventNumber, strategy, upgrades: false);
+        var other = BalanceRace.Run(track, eventNumber, strategy, upgrades: false, framesPerSecond: fps);
+        Assert.Equal(tuned.Won, other.Won);
+        Assert.Equal((5, 6), (other.Shifts, other.Gear));
+        Assert.InRange(other.Seconds, tuned.Seconds - 0.6f, tuned.Seconds + 0.6f);
+        Assert.InRange(other.Margin, tuned.Margin - 0.4f, tuned.Margin + 0.4f);
+    }
+
     [Fact]
     public void Every_upgrade_makes_the_same_race_quicker()
     {

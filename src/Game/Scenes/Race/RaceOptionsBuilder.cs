@@ -9,7 +9,8 @@ namespace Shiftpoint.Game.Scenes.Race;
 
 /// <summary>
 /// The parts of a race scene that follow the player's options: the shift lights' style, the nitro's hold or
-/// toggle, calm fireworks, the pause when the window goes to the background and the quiet of a paused race.
+/// toggle, calm fireworks, the HUD's size and print, the pause when the window goes to the background and the
+/// quiet of a paused race.
 /// </summary>
 internal static class RaceOptionsBuilder
 {
@@ -38,6 +39,12 @@ internal static class RaceOptionsBuilder
         var focus = root.AddComponent<FocusPause>();
         focus.Manager = manager;
         focus.PauseButton = hud.PauseButton;
+
+        var scaler = root.AddComponent<HudScaler>();
+        scaler.Panel = hud.MainPanel;
+        scaler.Floating = new[] { hud.Norm.Parent! };
+        scaler.Decorations = new[] { hud.Lamp.Object.FindChild("Glow")!, hud.DontPopup.Parent! };
+        scaler.Loose = new[] { hud.Start.Accelerator, hud.Start.Arrow1, hud.Start.Page1, hud.Start.Page2, hud.Start.GuideButtons };
 
         var quiet = root.AddComponent<PauseQuiet>();
         quiet.Manager = manager;
