@@ -328,4 +328,11 @@ public static class TextKeys
         /// <summary>"PAUSE"</summary>
         public const string Pause = "Key.Pause";
     }
+
+    /// <summary>The race's panels.</summary>
+    public static class Race
+    {
+        /// <summary>"RESULT"</summary>
+        public const string Result = "Race.Result";
+    }
 }
