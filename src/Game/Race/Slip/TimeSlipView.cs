@@ -46,6 +46,12 @@ public sealed class TimeSlipView : Behaviour
     /// <summary>Back to the result panel.</summary>
     public Button Back = null!;
 
+    /// <summary>The result panel's button that takes the focus when the pages close (NEXT: Enter races on).</summary>
+    public Button? ReturnFocus;
+
+    /// <summary>Hands the focus back once the result panel can take it again.</summary>
+    public Garage.FocusHandOff? HandOff;
+
     /// <summary>The line under the tabs: track, event and strip length.</summary>
     public Label Subtitle = null!;
 
@@ -121,8 +127,15 @@ public sealed class TimeSlipView : Behaviour
         ShowPage(0);
     }
 
-    /// <summary>Back to the result panel.</summary>
-    public void Close() => Root.SetActive(false);
+    /// <summary>
+    /// Back to the result panel, with the focus on its NEXT: the focus followed T to TIME SLIP, where Enter
+    /// would open the pages again, while the panel, the pages' footer and the README promise Enter races on.
+    /// </summary>
+    public void Close()
+    {
+        Root.SetActive(false);
+        HandOff?.Request(ReturnFocus);
+    }
 
     /// <summary>Shows the time slip page.</summary>
     public void ShowSlip() => ShowPage(0);

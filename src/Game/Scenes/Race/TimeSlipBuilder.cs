@@ -56,6 +56,8 @@ internal static class TimeSlipBuilder
         open.Shortcut = Key.T;
         open.Clicked += view.Open;
         view.OpenButton = open;
+        view.ReturnFocus = result.Next;
+        view.HandOff = result.Root.AddComponent<Shiftpoint.Game.Garage.FocusHandOff>();
         return view;
     }
 
