@@ -28,6 +28,16 @@ internal static class Program
             return BalanceReport.Print(Console.Out);
         }
 
+        if (only == "window")
+        {
+            return Window.WindowBench.Run(args);
+        }
+
+        if (only == "window-empty")
+        {
+            return Window.EmptyWindow.Run(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 8.0);
+        }
+
         if (only == "torture")
         {
             return Torture.TortureSuite.Command(args[1..], Console.Out);

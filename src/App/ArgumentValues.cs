@@ -34,6 +34,10 @@ internal static class ArgumentValues
         float.TryParse(text.Trim(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)
         && float.IsFinite(seconds) && seconds >= 0f && seconds <= 7 * 24 * 3600f;
 
+    /// <summary>A frame cap: a whole number of frames per second from 0 (uncapped) to 1000.</summary>
+    public static bool TryFps(string text, out int fps) =>
+        int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out fps) && fps <= 1000;
+
     /// <summary>A seed: a whole number that fits 64 bits without a sign.</summary>
     public static bool TrySeed(string text, out ulong seed) =>
         ulong.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out seed);

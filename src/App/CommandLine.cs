@@ -104,12 +104,13 @@ internal static class CommandLine
         public readonly Option<string> Autoplay = new("--autoplay") { HelpName = "STRATEGY", Description = $"Let a self-playing driver race the scene by pressing the real buttons: {DriveStrategies.Names}." };
         public readonly Option<bool> Headless = new("--headless") { Description = "With --autoplay: no window, a fixed 1/60 s frame as fast as possible; print the race's outcome and exit." };
         public readonly Option<bool> FrameStats = new("--frame-stats") { Description = "When the window closes, log its frame-time percentiles and the memory allocated per frame." };
+        public readonly Option<string> Fps = new("--fps") { HelpName = "N", Description = "Pace the window to N frames per second, 1 to 1000; 0 runs uncapped. Default 60." };
 
         public Options()
         {
             Root = new RootCommand("Shiftpoint: a drag-racing game. Shift on green, hold the nitro, beat the opponent to the line.")
             {
-                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats,
+                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats, Fps,
             };
         }
 
@@ -127,6 +128,7 @@ internal static class CommandLine
             "--autoplay" => "one of " + DriveStrategies.Names,
             "--screenshot" => "a path ending in .png",
             "--data-dir" => "a folder",
+            "--fps" => "a whole number of frames per second from 0 (uncapped) to 1000",
             _ => "a value",
         };
 
@@ -208,6 +210,17 @@ internal static class CommandLine
                 strategy = s;
             }
 
+            int? fps = null;
+            if (parsed.GetValue(Fps) is { } fpsText)
+            {
+                if (!ArgumentValues.TryFps(fpsText, out var n))
+                {
+                    return Bad(Fps, fpsText);
+                }
+
+                fps = n;
+            }
+
             var dataDir = parsed.GetValue(DataDir);
             if (dataDir is not null && dataDir.Trim().Length == 0)
             {
@@ -245,6 +258,7 @@ internal static class CommandLine
                 Headless = headless,
                 Event = eventNumber,
                 FrameStats = parsed.GetValue(FrameStats),
+                Fps = fps,
             };
             return null;
         }

@@ -29,4 +29,6 @@ internal sealed record LaunchOptions
     public int? Event { get; init; }
 
     public bool FrameStats { get; init; }
+
+    public int? Fps { get; init; }
 }

@@ -136,6 +136,11 @@ internal static class Launcher
                 ReportFrameStatistics = options.FrameStats,
                 FixedFrameTime = replay ? AutoplaySession.FrameTime : 0f,
             });
+            if (run.Statistics is { } statistics)
+            {
+                FigureReport.Print(Console.Out, statistics);
+            }
+
             if (driver?.Outcome is { } finished)
             {
                 Console.Out.WriteLine(finished.ToLine());
@@ -180,6 +185,11 @@ internal static class Launcher
         if (options.Fullscreen)
         {
             engine.Display.Fullscreen = true;
+        }
+
+        if (options.Fps is { } fps)
+        {
+            engine.Display.FrameRateCap = fps;
         }
 
         if (Game.Options.Languages.Match(options.Language) is { } code)

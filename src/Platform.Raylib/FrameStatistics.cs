@@ -1,21 +1,25 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using Shiftpoint.Platform.Raylib.Rendering;
 
 namespace Shiftpoint.Platform.Raylib;
 
 /// <summary>
 /// Measures frame times (between successive presented frames) and the managed memory the main thread
-/// allocates once warm-up is over, without allocating while it measures.
+/// allocates once warm-up is over, without allocating while it measures. Warm-up is a stretch of real time,
+/// not a number of frames, so that a fast and a slow build measure the same part of a scripted run.
 /// </summary>
 public sealed class FrameStatistics
 {
     private readonly double[] _frameMs;
-    private readonly int _warmupFrames;
+    private readonly long _warmupTicks;
+    private long _first;
     private long _last;
     private long _allocatedAtWarmup;
     private long _allocatedNow;
-    private int _framesSeen;
+    private bool _measuring;
     private int _count;
     private int _gen0AtWarmup;
     private int _gen0Now;
@@ -24,16 +28,23 @@ public sealed class FrameStatistics
     private long _renderers;
     private long _culled;
     private long _triangles;
+    private long _pixels;
 
-    /// <summary>Keeps up to <paramref name="capacity"/> frames after the first <paramref name="warmupFrames"/>.</summary>
-    public FrameStatistics(int warmupFrames = 120, int capacity = 36_000)
+    /// <summary>Keeps up to <paramref name="capacity"/> frames presented after the first <paramref name="warmupSeconds"/>.</summary>
+    public FrameStatistics(double warmupSeconds = 2.0, int capacity = 100_000)
     {
-        _warmupFrames = Math.Max(0, warmupFrames);
+        _warmupTicks = (long)(Math.Max(0.0, warmupSeconds) * Stopwatch.Frequency);
         _frameMs = new double[Math.Max(1, capacity)];
     }
 
     /// <summary>Frames measured after warm-up.</summary>
     public int MeasuredFrames => _count;
+
+    /// <summary>
+    /// When the first frame was presented, on the <see cref="Stopwatch"/> clock (the system's monotonic clock, which
+    /// another process reads the same way); 0 before it.
+    /// </summary>
+    public long FirstFrameTimestamp => _first;
 
     /// <summary>Managed bytes allocated on the main thread since warm-up ended.</summary>
     public long AllocatedBytes => _allocatedNow - _allocatedAtWarmup;
@@ -44,17 +55,31 @@ public sealed class FrameStatistics
     /// <summary>Generation-0 collections since warm-up ended.</summary>
     public int Gen0Collections => _gen0Now - _gen0AtWarmup;
 
-    /// <summary>Call once per frame, right after the frame was presented.</summary>
-    public void FramePresented()
+    /// <summary>The driver's counts of fragments and primitives, when it has them.</summary>
+    internal PipelineCounters? Counters { get; set; }
+
+    private bool Counting => _measuring && _count < _frameMs.Length;
+
+    /// <summary>Call once per frame, right after a frame of <paramref name="pixels"/> pixels was presented.</summary>
+    public void FramePresented(int pixels = 0)
     {
         var now = Stopwatch.GetTimestamp();
-        _framesSeen++;
-        if (_framesSeen == _warmupFrames + 1)
+        Counters?.FrameDone();
+        _pixels = pixels;
+        if (_first == 0)
         {
-            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-            _gen0AtWarmup = GC.CollectionCount(0);
+            _first = now;
         }
-        else if (_framesSeen > _warmupFrames + 1 && _count < _frameMs.Length)
+        else if (!_measuring && now - _first >= _warmupTicks)
+        {
+            _measuring = true;
+            _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            _allocatedNow = _allocatedAtWarmup;
+            _gen0AtWarmup = GC.CollectionCount(0);
+            _gen0Now = _gen0AtWarmup;
+            Counters?.Reset();
+        }
+        else if (Counting)
         {
             _frameMs[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
             _allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -70,7 +95,7 @@ public sealed class FrameStatistics
     /// <summary>Call right after the engine returns.</summary>
     public void EngineWorkDone()
     {
-        if (_framesSeen > _warmupFrames && _count < _frameMs.Length)
+        if (Counting)
         {
             _engineBytes += GC.GetAllocatedBytesForCurrentThread() - _engineStart;
         }
@@ -79,7 +104,7 @@ public sealed class FrameStatistics
     /// <summary>Adds what the 3D pass drew this frame.</summary>
     public void SceneDrawn(int renderers, int culled, int triangles)
     {
-        if (_framesSeen > _warmupFrames && _count < _frameMs.Length)
+        if (Counting)
         {
             _renderers += renderers;
             _culled += culled;
@@ -114,7 +139,7 @@ public sealed class FrameStatistics
     }
 
     /// <summary>A one-line summary for the log.</summary>
-    public string Summary() => _count == 0 ? $"the window closed within the {_warmupFrames} warm-up frames; nothing was measured" : string.Format(
+    public string Summary() => _count == 0 ? "the window closed during the warm-up; nothing was measured" : string.Format(
         CultureInfo.InvariantCulture,
         "{0} frames: median {1:F2} ms, p95 {2:F2} ms, p99 {3:F2} ms, max {4:F2} ms, {5:F1} fps; {6} bytes allocated ({7:F1} per frame: engine and scripts {9}, window {10}), {8} gen0 collections; per frame {11} renderers drawn, {12} culled, {13} triangles",
         _count,
@@ -131,6 +156,45 @@ public sealed class FrameStatistics
         PerFrame(_renderers),
         PerFrame(_culled),
         PerFrame(_triangles));
+
+    /// <summary>
+    /// The measurements as (name, value, unit) figures, in the form the benchmark prints and reads back.
+    /// </summary>
+    public IReadOnlyList<(string Name, double Value, string Unit)> Figures()
+    {
+        var n = Math.Max(1, _count);
+        var figures = new List<(string, double, string)>
+        {
+            ("frames", _count, "frames"),
+            ("fps", MeanFps(), "fps"),
+            ("median", Percentile(50), "ms"),
+            ("p99", Percentile(99), "ms"),
+            ("max", Percentile(100), "ms"),
+            ("triangles_3d", PerFrame(_triangles), "triangles"),
+            ("renderers", PerFrame(_renderers), "renderers"),
+            ("culled", PerFrame(_culled), "renderers"),
+            ("alloc.per_frame", (double)AllocatedBytes / n, "bytes"),
+            ("alloc.engine_per_frame", (double)EngineAllocatedBytes / n, "bytes"),
+            ("gen0", Gen0Collections, "collections"),
+        };
+        if (Counters is { FramesCounted: > 0 } c && _pixels > 0)
+        {
+            // What the frame costs the rasteriser: fragments shaded per window pixel, part by part.
+            double fragments = 0;
+            double primitives = 0;
+            for (var i = 0; i < FrameSegments.Count; i++)
+            {
+                fragments += c.Fragments[i];
+                primitives += c.Primitives[i];
+                figures.Add(("fragments_per_pixel." + FrameSegments.Names[i], c.Fragments[i] / (double)c.FramesCounted / _pixels, "fragments"));
+            }
+
+            figures.Add(("fragments_per_pixel", fragments / c.FramesCounted / _pixels, "fragments"));
+            figures.Add(("primitives", primitives / c.FramesCounted, "triangles"));
+        }
+
+        return figures;
+    }
 
     private long PerFrame(long total) => _count > 0 ? total / _count : 0;
 }

@@ -82,6 +82,12 @@ public sealed class GameWindow
         }
 
         _statistics = options.ReportFrameStatistics ? new FrameStatistics() : null;
+        if (_statistics is not null)
+        {
+            _statistics.Counters = PipelineCounters.TryCreate();
+            _scene.Counters = _statistics.Counters;
+        }
+
         _display = new DisplayApplier(engine, options);
 
         _urls = new UrlOpener(engine.Log);
@@ -118,6 +124,8 @@ public sealed class GameWindow
     private void Close()
     {
         _keyboard.ReleaseAll(_engine.Input);
+        _scene.Counters?.Dispose();
+        _scene.Counters = null;
         _scene.Dispose();
         _textures.Clear();
         _fonts.Dispose();
@@ -172,7 +180,7 @@ public sealed class GameWindow
             }
 
             EndDrawing();
-            _statistics?.FramePresented();
+            _statistics?.FramePresented(width * height);
             if (last)
             {
                 break;
@@ -223,15 +231,20 @@ public sealed class GameWindow
         // The canvas is flat and may be mirrored by a negative scale, so nothing in 2D is culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _widgets.Translator = _engine.Ui.Translator;
+        _scene.Counters?.Begin(FrameSegments.Canvas);
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
         FocusRingPainter.Paint(_engine.Ui, viewport, _engine.Time.UnscaledTime);
         _gui.SetWindowSize(width, height);
         _statistics?.EngineWorkStarting();
         _engine.RunGuiPass(_gui);
         _statistics?.EngineWorkDone();
+        _guiPainter.Translator = _engine.Ui.Translator;
         _guiPainter.Paint(_gui.Commands);
+        _notices.Translator = _engine.Ui.Translator;
         _notices.Paint(_engine.Notices.Items, viewport);
         Rlgl.DrawRenderBatchActive();
+        _scene.Counters?.End();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -261,6 +274,7 @@ public sealed class GameWindow
             var meshes = _scene.Meshes.Sweep();
             var textures = _textures.Sweep();
             _widgets.Labels.Prune();
+            _widgets.Outlines.Clear();
             _engine.Log.Debug($"Scene '{active.Name}': freed {meshes} meshes and {textures} textures no longer drawn.");
         }
 

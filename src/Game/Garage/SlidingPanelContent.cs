@@ -1,3 +1,4 @@
+using Shiftpoint.Game.Menus;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.UI;
 

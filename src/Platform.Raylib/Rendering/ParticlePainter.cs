@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Shiftpoint.Platform.Particles;
 using static Raylib_cs.Raylib;
+using CameraView = Shiftpoint.Platform.Rendering.CameraView;
 
 namespace Shiftpoint.Platform.Raylib.Rendering;
 
@@ -61,8 +62,8 @@ internal sealed class ParticlePainter : IDisposable
     private int PaintEffect(ParticleEffect effect, Vector3 right, Vector3 up)
     {
         var n = effect.AliveCount;
-        Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_dot.Id);
         for (var i = 0; i < n; i++)
         {
             var half = effect.ParticleSize(i) * 0.5f;

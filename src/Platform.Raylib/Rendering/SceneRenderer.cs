@@ -56,6 +56,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles handed to the GPU in the last frame.</summary>
     public int DrawnTriangles { get; private set; }
 
+    /// <summary>When set, what each part of the frame costs is counted (see <see cref="FrameSegments"/>).</summary>
+    public PipelineCounters? Counters { get; set; }
+
     /// <summary>Draws the sky and the 3D scene of <paramref name="engine"/> into a window of the given size.</summary>
     public void Draw(Engine engine, int width, int height)
     {
@@ -64,9 +67,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnTriangles = 0;
         var camera = engine.MainCamera;
         var lighting = FindLighting(engine.Scenes.Active) ?? FindLighting(engine.Scenes.Persistent);
+        Counters?.Begin(FrameSegments.Sky);
         if (camera is null)
         {
             SkyPainter.Clear(lighting?.SkyHorizon ?? Shiftpoint.Platform.Rendering.Color.Black);
+            EndSegment();
             return;
         }
 
@@ -80,6 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SkyPainter.Paint(lighting, view, width, height);
         }
 
+        EndSegment();
         _lighting.Apply(lighting ?? _defaultLighting, view.Position);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         BeginMode3D(ToCamera3D(view));
@@ -93,12 +99,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear();
         DrawRenderers(engine.Scenes.Persistent.Renderers, view, frustum);
         DrawRenderers(engine.Scenes.Active.Renderers, view, frustum);
+        Counters?.Begin(FrameSegments.Opaque);
         DrawOpaque();
+        EndSegment();
+        Counters?.Begin(FrameSegments.Transparent);
         DrawTransparent();
         _texts?.Paint(engine.Scenes.Persistent.TextMeshes);
         _texts?.Paint(engine.Scenes.Active.TextMeshes);
         _particles.Paint(engine.Scenes.Persistent.Particles, view);
         _particles.Paint(engine.Scenes.Active.Particles, view);
+        EndSegment();
         EndMode3D();
     }
 
@@ -118,9 +128,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            for (var s = 0; s < mesh.Sections.Count; s++)
+            Upload(mesh);
+            foreach (var level in r.FarLevels)
             {
-                _ = Meshes.Get(mesh, s);
+                if (level.Mesh is { } far)
+                {
+                    Upload(far);
+                }
             }
 
             var materials = r.Materials;
@@ -144,6 +158,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             Meshes.Mark(r.Mesh);
+            foreach (var level in r.FarLevels)
+            {
+                Meshes.Mark(level.Mesh);
+            }
+
             var materials = r.Materials;
             for (var m = 0; m < materials.Length; m++)
             {
@@ -162,6 +181,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // belong to the window library.
         MemFree(_litMaterial.Maps);
         MemFree(_unlitMaterial.Maps);
+    }
+
+    private void Upload(Shiftpoint.Platform.Rendering.Mesh mesh)
+    {
+        for (var s = 0; s < mesh.Sections.Count; s++)
+        {
+            _ = Meshes.Get(mesh, s);
+        }
+    }
+
+    private void EndSegment()
+    {
+        if (Counters is { } counters)
+        {
+            Rlgl.DrawRenderBatchActive();
+            counters.End();
+        }
     }
 
     private static SceneLighting? FindLighting(Scene scene)
@@ -201,21 +237,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh is null || !r.Visible || r.IsDestroyed || !r.Object.ActiveInHierarchy)
+            if (r.Mesh is null || !r.Visible || r.IsDestroyed || !r.Object.ActiveInHierarchy)
             {
                 continue;
             }
 
-            var world = r.Transform.LocalToWorld;
-            var (center, radius) = ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world);
-            if (!r.AlwaysDraw && !frustum.Intersects(center, radius))
+            var mesh = r.MeshSeenFrom(view.Position, frustum);
+            if (mesh is null)
             {
                 CulledRenderers++;
                 continue;
             }
 
             DrawnRenderers++;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             var mirrored = world.GetDeterminant() < 0f;
             var materials = r.Materials;
             var sections = mesh.Sections;
@@ -279,6 +315,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (material.Lit)
         {
             _lighting.SetDecal(material.DecalTexture && material.MainTexture is not null);
+            _lighting.SetWindowCells(material.MainTexture is null ? null : material.WindowCells);
         }
 
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = Textures.Get(material.MainTexture);

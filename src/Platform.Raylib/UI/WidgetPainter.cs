@@ -20,6 +20,7 @@ internal sealed class WidgetPainter
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly LabelLayouts _labels = new();
+    private readonly PictureOutlines _outlines = new();
 
     public WidgetPainter(TextureCache textures, FontLibrary fonts)
     {
@@ -28,6 +29,12 @@ internal sealed class WidgetPainter
     }
 
     public LabelLayouts Labels => _labels;
+
+    /// <summary>The translator labels are drawn through; set by the window from the engine's UI.</summary>
+    public ITextTranslator? Translator { get; set; }
+
+    /// <summary>The pictures' outlines; forget them when the textures they belong to may go.</summary>
+    public PictureOutlines Outlines => _outlines;
 
     public void Paint(IReadOnlyList<Widget> order, in CanvasViewport viewport)
     {
@@ -110,8 +117,9 @@ internal sealed class WidgetPainter
         }
 
         var gpu = _textures.Get(widget.Texture);
-        QuadPainter.DrawLocal(gpu.Id, rect, toScreen, uv, widget.EffectiveColor.ToRaylib());
-        PaintGlow(widget, gpu.Id, rect, toScreen, uv);
+        var outline = widget.Texture is { } t ? _outlines.Get(t, 0, 0, t.Width, t.Height) : null;
+        Draw(gpu.Id, rect, toScreen, QuadUv.Full, uv, outline, widget.EffectiveColor.ToRaylib());
+        PaintGlow(widget, gpu.Id, rect, toScreen, QuadUv.Full, uv, outline);
     }
 
     private void PaintSprite(Sprite sprite, in Matrix3x2 toScreen)
@@ -129,15 +137,29 @@ internal sealed class WidgetPainter
             (float)(region.X + region.Width) / texture.Width,
             (float)(region.Y + region.Height) / texture.Height);
         var gpu = _textures.Get(texture);
-        QuadPainter.DrawLocal(gpu.Id, sprite.LocalRect, toScreen, uv, sprite.EffectiveColor.ToRaylib());
-        PaintGlow(sprite, gpu.Id, sprite.LocalRect, toScreen, uv);
+        var outline = _outlines.Get(texture, region.X, region.Y, region.Width, region.Height);
+        Draw(gpu.Id, sprite.LocalRect, toScreen, uv, uv, outline, sprite.EffectiveColor.ToRaylib());
+        PaintGlow(sprite, gpu.Id, sprite.LocalRect, toScreen, uv, uv, outline);
+    }
+
+    /// <summary>The picture in its outline when it has one worth drawing, else the whole rectangle.</summary>
+    private static void Draw(uint textureId, Rect rect, in Matrix3x2 toScreen, QuadUv region, QuadUv uv, Vector2[]? outline, Raylib_cs.Color color)
+    {
+        if (outline is null)
+        {
+            QuadPainter.DrawLocal(textureId, rect, toScreen, uv, color);
+        }
+        else
+        {
+            QuadPainter.DrawOutlined(textureId, rect, toScreen, region, uv, outline, color);
+        }
     }
 
     /// <summary>
     /// A hovered button's picture drawn once more, added onto itself: it brightens in its own shape and colours,
     /// which a multiplied tint cannot do for a picture already drawn at full brightness.
     /// </summary>
-    private static void PaintGlow(Widget widget, uint textureId, Rect rect, in Matrix3x2 toScreen, QuadUv uv)
+    private static void PaintGlow(Widget widget, uint textureId, Rect rect, in Matrix3x2 toScreen, QuadUv region, QuadUv uv, Vector2[]? outline)
     {
         var glow = widget.EffectiveGlow;
         if (glow <= 0f)
@@ -148,14 +170,14 @@ internal sealed class WidgetPainter
         var c = widget.Color;
         var tint = new Raylib_cs.Color(c.R, c.G, c.B, (byte)Math.Clamp(glow * c.A, 0f, 255f));
         Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-        QuadPainter.DrawLocal(textureId, rect, toScreen, uv, tint);
+        Draw(textureId, rect, toScreen, region, uv, outline, tint);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndBlendMode();
     }
 
     private void PaintLabel(Label label, in Matrix3x2 toScreen)
     {
-        var layout = _labels.Get(label);
+        var layout = _labels.Get(label, Translator);
         if (layout.IsEmpty)
         {
             return;

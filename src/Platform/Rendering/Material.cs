@@ -33,8 +33,14 @@ public sealed class Material
     /// </summary>
     public bool DecalTexture { get; set; }
 
+    /// <summary>
+    /// The part of the main texture, from a v coordinate on, whose texels are window cells rather than colours,
+    /// or null for none (see <see cref="Rendering.WindowCells"/>). Lit materials only.
+    /// </summary>
+    public WindowCells? WindowCells { get; set; }
+
     /// <summary>A copy that can be changed without touching this one.</summary>
-    public Material Clone() => new(Name, Color, MainTexture) { Lit = Lit, Transparent = Transparent, DecalTexture = DecalTexture };
+    public Material Clone() => new(Name, Color, MainTexture) { Lit = Lit, Transparent = Transparent, DecalTexture = DecalTexture, WindowCells = WindowCells };
 
     /// <inheritdoc/>
     public override string ToString() => $"Material '{Name}'";

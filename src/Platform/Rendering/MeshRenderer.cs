@@ -49,6 +49,59 @@ public sealed class MeshRenderer : Core.Component
     /// <summary>Skip the camera's distance cull (for sky domes and very long strips).</summary>
     public bool AlwaysDraw { get; set; }
 
+    /// <summary>
+    /// Coarser meshes with the same sections as <see cref="Mesh"/>, nearest first, each drawn instead of it once
+    /// the nearest point of the mesh's bounds is further from the camera than the level's distance; a level
+    /// without a mesh draws nothing from there on. Empty (the default) for one mesh at every distance.
+    /// </summary>
+    public MeshLevel[] FarLevels { get; set; } = Array.Empty<MeshLevel>();
+
+    /// <summary>
+    /// The mesh to draw for a camera at <paramref name="eye"/> with view volume <paramref name="frustum"/>, or null
+    /// when nothing of it can be seen (no mesh, out of view, or past its far distance without a far mesh).
+    /// Whether the renderer is shown at all (<see cref="Visible"/>, an active object) is the caller's test.
+    /// </summary>
+    public Mesh? MeshSeenFrom(Vector3 eye, in ViewFrustum frustum)
+    {
+        var mesh = MeshAt(eye);
+        if (mesh is null)
+        {
+            return null;
+        }
+
+        var world = Transform.LocalToWorld;
+        if (AlwaysDraw)
+        {
+            return mesh;
+        }
+
+        var (center, radius) = ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world);
+        return frustum.Intersects(center, radius) && frustum.IntersectsBox(mesh.BoundsMin, mesh.BoundsMax, world) ? mesh : null;
+    }
+
+    /// <summary>
+    /// The mesh of the detail for a camera at <paramref name="eye"/>: <see cref="Mesh"/>, or the last of
+    /// <see cref="FarLevels"/> whose distance the nearest point of the mesh's bounds is beyond; null for none.
+    /// </summary>
+    public Mesh? MeshAt(Vector3 eye)
+    {
+        var mesh = Mesh;
+        var levels = FarLevels;
+        if (mesh is null || levels.Length == 0)
+        {
+            return mesh;
+        }
+
+        TryGetWorldBounds(out var min, out var max);
+        var distance = Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye);
+        for (var i = 0; i < levels.Length && distance > levels[i].FromDistance * levels[i].FromDistance; i++)
+        {
+            mesh = levels[i].Mesh;
+        }
+
+        return mesh;
+    }
+
     /// <summary>The axis-aligned box around the mesh as its object places it now, in world space; false without a mesh.</summary>
     public bool TryGetWorldBounds(out Vector3 min, out Vector3 max)
     {

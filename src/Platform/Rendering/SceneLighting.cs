@@ -28,4 +28,12 @@ public sealed class SceneLighting : Core.Component
 
     /// <summary>Colour below the horizon, behind the ground.</summary>
     public Color SkyBottom { get; set; } = new(150, 160, 150);
+
+    /// <summary>
+    /// The height of solid ground that the scene promises to cover the view with, out to the camera's far clip
+    /// in every direction, or null for no such promise. With it the sky is painted only above where that ground
+    /// ends at the far clip: under software rendering a full-screen sky beneath the ground costs as much as the
+    /// ground itself.
+    /// </summary>
+    public float? GroundLevel { get; set; }
 }

@@ -64,6 +64,23 @@ public class GarageKeyboardTests
     }
 
     [Fact]
+    public void Stepping_to_a_car_with_the_arrow_keys_and_pressing_Enter_takes_that_car_racing()
+    {
+        using var garage = GarageDriver.Load("MyCars", s =>
+        {
+            s.SetString("SelectedCar", "1");
+            s.SetString("InCollection1", "True");
+        });
+        Tap(garage, Key.Left);
+        garage.Settle();
+        Assert.Equal("Race", garage.Host.Engine.Ui.Focused?.Object.Name);
+        Tap(garage, Key.Enter);
+        garage.Host.Step(3);
+        Assert.Equal("0", garage.Store.GetString("SelectedCar"));
+        Assert.True(garage.Host.RunUntil(() => garage.Host.Engine.Scenes.Active.Name == "RaceTracks", 5f), "Enter did not take the car racing");
+    }
+
+    [Fact]
     public void On_the_power_up_screen_Enter_previews_a_stripe_and_the_next_Enter_buys_it()
     {
         using var screen = GarageDriver.Load("PowerUps", s =>

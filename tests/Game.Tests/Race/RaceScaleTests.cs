@@ -1,9 +1,8 @@
-using System;
 using System.Linq;
 using Shiftpoint.Game.Scenes;
 using Shiftpoint.Game.Scenes.Race;
+using Shiftpoint.Game.Tests.Art.Tracks;
 using Shiftpoint.Game.Tests.Support;
-using Shiftpoint.Platform.Rendering;
 using Shiftpoint.Platform.UI;
 using Xunit;
 
@@ -28,9 +27,9 @@ public class RaceScaleTests
             Assert.InRange(burst.Transform.Position.Z, data.FinishZ, end);
         }
 
-        var strips = host.Find("Track").Children.Where(c => c.Name.StartsWith("Strip", StringComparison.Ordinal)).ToArray();
-        Assert.True(strips.Min(c => c.Transform.Position.Z + c.GetComponent<MeshRenderer>()!.Mesh!.BoundsMin.Z) < 0f);
-        Assert.True(strips.Max(c => c.Transform.Position.Z + c.GetComponent<MeshRenderer>()!.Mesh!.BoundsMax.Z) >= end);
+        var strips = TrackObjects.StripPieces(host.Find("Track"));
+        Assert.True(strips.Min(r => TrackObjects.Reach(r).From) < 0f);
+        Assert.True(strips.Max(r => TrackObjects.Reach(r).To) >= end);
 
         // A bar's x scale is the car's distance / 35, frozen once past 77: it must be full at the line, not before.
         Assert.True(data.FinishZ / 35f <= 77f);

@@ -11,6 +11,11 @@ public sealed partial class MeshBuilder
     /// <summary>An axis-aligned box (12 triangles, every face outwards).</summary>
     public void AddBox(Vector3 center, Vector3 size, Color color)
     {
+        if (TooSmall(MathF.Max(size.X, MathF.Max(size.Y, size.Z)), Middle(size)))
+        {
+            return;
+        }
+
         var h = size * 0.5f;
         Span<Vector3> c = stackalloc Vector3[8];
         for (var i = 0; i < 8; i++)
@@ -21,7 +26,11 @@ public sealed partial class MeshBuilder
         AddQuadFacing(c[1], c[3], c[7], c[5], Vector3.UnitX, color);
         AddQuadFacing(c[0], c[4], c[6], c[2], -Vector3.UnitX, color);
         AddQuadFacing(c[2], c[6], c[7], c[3], Vector3.UnitY, color);
-        AddQuadFacing(c[0], c[1], c[5], c[4], -Vector3.UnitY, color);
+        if (!Coarse)
+        {
+            AddQuadFacing(c[0], c[1], c[5], c[4], -Vector3.UnitY, color);
+        }
+
         AddQuadFacing(c[4], c[5], c[7], c[6], Vector3.UnitZ, color);
         AddQuadFacing(c[0], c[2], c[3], c[1], -Vector3.UnitZ, color);
     }
@@ -34,7 +43,7 @@ public sealed partial class MeshBuilder
     {
         var h = size * 0.5f;
         var b = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.99f);
-        if (b <= 0f)
+        if (b <= 0f || Coarse)
         {
             AddBox(center, size, color);
             return;

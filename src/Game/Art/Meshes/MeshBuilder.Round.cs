@@ -16,10 +16,10 @@ public sealed partial class MeshBuilder
     /// </summary>
     public void AddFrustum(Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color color, bool smooth = true, bool capA = true, bool capB = true, Color? colorB = null)
     {
-        sides = Math.Max(3, sides);
+        sides = Sides(Math.Max(3, sides), Math.Min(sides, 4));
         var axis = b - a;
         var length = axis.Length();
-        if (length < 1e-6f)
+        if (length < 1e-6f || TooSmall(MathF.Max(length, 2f * MathF.Max(radiusA, radiusB)), 2f * MathF.Min(length * 0.5f, MathF.Max(radiusA, radiusB))))
         {
             return;
         }
@@ -65,12 +65,14 @@ public sealed partial class MeshBuilder
             }
         }
 
-        if (capA && radiusA > 0f)
+        // At the edge of the fog an underside is seen edge-on at best.
+        var up = Distant ? Vector3.TransformNormal(dir, _normalTransform).Y : 0f;
+        if (capA && radiusA > 0f && up <= 0.5f)
         {
             AddDisc(a, -dir, radiusA, sides, color, u, v);
         }
 
-        if (capB && radiusB > 0f)
+        if (capB && radiusB > 0f && up >= -0.5f)
         {
             AddDisc(b, dir, radiusB, sides, colorB ?? color, u, v);
         }
@@ -87,7 +89,7 @@ public sealed partial class MeshBuilder
     /// <summary>A flat ring (annulus) facing <paramref name="facing"/>; an inner radius of 0 gives a disc.</summary>
     public void AddRing(Vector3 center, Vector3 facing, float outerRadius, float innerRadius, int sides, Color color)
     {
-        sides = Math.Max(3, sides);
+        sides = Sides(Math.Max(3, sides), 4);
         var dir = Vector3.Normalize(facing);
         var (u, v) = Basis(dir);
         if (innerRadius <= 0f)
@@ -110,8 +112,13 @@ public sealed partial class MeshBuilder
     /// </summary>
     public void AddSphere(Vector3 center, Vector3 radii, int segments, int rings, Color color, bool smooth = true)
     {
-        segments = Math.Max(3, segments);
-        rings = Math.Max(2, rings);
+        if (TooSmall(2f * MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)), 2f * Middle(radii)))
+        {
+            return;
+        }
+
+        segments = Sides(Math.Max(3, segments), 4);
+        rings = Math.Max(2, Coarse ? rings - 1 : rings);
         Vector3 Unit(int ring, int seg)
         {
             var theta = MathF.PI * ring / rings;

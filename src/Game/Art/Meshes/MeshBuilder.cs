@@ -48,6 +48,33 @@ public sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>Shapes smaller than this (in metres, along their longest side) are left out at <see cref="MeshDetail.Low"/>.</summary>
+    public const float LowDetailMinSize = 0.9f;
+
+    /// <summary>Shapes thinner than this are left out at <see cref="MeshDetail.Low"/>.</summary>
+    public const float LowDetailMinThickness = 0.08f;
+
+    /// <summary>Shapes smaller than this along their longest side are left out at <see cref="MeshDetail.Distant"/>.</summary>
+    public const float DistantMinSize = 1.5f;
+
+    /// <summary>Shapes thinner than this are left out at <see cref="MeshDetail.Distant"/>.</summary>
+    public const float DistantMinThickness = 0.3f;
+
+    /// <summary>Shapes smaller than this along their longest side are left out at <see cref="MeshDetail.Faint"/>.</summary>
+    public const float FaintMinSize = 2.5f;
+
+    /// <summary>Shapes thinner than this are left out at <see cref="MeshDetail.Faint"/>.</summary>
+    public const float FaintMinThickness = 0.45f;
+
+    /// <summary>How finely shapes are made from now on.</summary>
+    public MeshDetail Detail { get; set; }
+
+    /// <summary>
+    /// New vertices glow: they get no normal, which the lighting shader draws at their own colour, unshaded and
+    /// unfogged, so lamps and windows can share a draw with the lit geometry around them.
+    /// </summary>
+    public bool Unlit { get; set; }
+
     /// <summary>Texture coordinates for new vertices without their own; null leaves them at zero.</summary>
     public UvProjection? Uvs { get; set; }
 
@@ -249,7 +276,10 @@ public sealed partial class MeshBuilder
             }
 
             Vector2? uv = section.Uvs is null ? null : section.Uvs[i];
+            var unlit = Unlit;
+            Unlit |= section.Normals[i].LengthSquared() < 0.25f; // a glowing vertex stays one
             AddVertex(section.Positions[i], section.Normals[i], color, uv);
+            Unlit = unlit;
         }
 
         if (section.Indices is { } idx)
@@ -330,13 +360,52 @@ public sealed partial class MeshBuilder
 
     internal void Pop() => Transform = _saved.Count > 0 ? _saved.Pop() : Matrix4x4.Identity;
 
+    /// <summary>
+    /// Whether a shape this long and this thick (its second-largest extent, in shape units) is left out at the
+    /// current detail: small things and thin ones (posts, wires) are under a pixel from where low detail is drawn.
+    /// </summary>
+    private bool TooSmall(float longest, float thickness)
+    {
+        if (Detail == MeshDetail.Full)
+        {
+            return false;
+        }
+
+        var t = _transform;
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(t.M11, t.M12, t.M13).LengthSquared(), MathF.Max(new Vector3(t.M21, t.M22, t.M23).LengthSquared(), new Vector3(t.M31, t.M32, t.M33).LengthSquared())));
+        var (size, thick) = Detail switch
+        {
+            MeshDetail.Low => (LowDetailMinSize, LowDetailMinThickness),
+            MeshDetail.Distant => (DistantMinSize, DistantMinThickness),
+            _ => (FaintMinSize, FaintMinThickness),
+        };
+        return longest * scale < size || thickness * scale < thick;
+    }
+
+    private static float Middle(Vector3 v) => MathF.Max(MathF.Min(v.X, v.Y), MathF.Min(MathF.Max(v.X, v.Y), v.Z));
+
+    /// <summary>The number of sides a round shape gets at the current detail.</summary>
+    private int Sides(int sides, int least) => Detail switch
+    {
+        MeshDetail.Low => Math.Max(least, (sides * 2) / 3),
+        MeshDetail.Distant => Math.Max(least, sides / 2),
+        MeshDetail.Faint => Math.Max(3, sides / 2),
+        _ => sides,
+    };
+
+    /// <summary>True at any detail coarser than <see cref="MeshDetail.Full"/>.</summary>
+    public bool Coarse => Detail != MeshDetail.Full;
+
+    /// <summary>True at <see cref="MeshDetail.Distant"/> and coarser.</summary>
+    public bool Distant => Detail >= MeshDetail.Distant;
+
     /// <summary>Adds one vertex given in shape coordinates and returns its index.</summary>
     private int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2? uv = null)
     {
         var p = Vector3.Transform(position, _transform);
         var n = Vector3.TransformNormal(normal, _normalTransform);
         var len = n.Length();
-        n = len > 1e-9f ? n / len : Vector3.UnitY;
+        n = Unlit ? Vector3.Zero : len > 1e-9f ? n / len : Vector3.UnitY;
         Vector2 texture;
         if (uv is { } given)
         {

@@ -22,7 +22,8 @@ internal sealed class BeachRoadside : ThemeRoadside
 
     public override BarrierKind Barrier => BarrierKind.Concrete;
 
-    public override float ExtentPlusX => 76f;
+    // The sand ends a few metres under the water line: further out the sea hides it.
+    public override float ExtentPlusX => 40f;
 
     public override (float From, float To) FarGroundX => (-4000f, 32f);
 

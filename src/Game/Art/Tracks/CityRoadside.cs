@@ -115,7 +115,7 @@ internal sealed class CityRoadside : ThemeRoadside
             if (length > 8f && c.TryTake(x, zc, MathF.Min(length, depth) * 0.45f))
             {
                 Color? neon = r.Value() < 0.3f ? (r.Value() < 0.5f ? Palette.Accent : Palette.AccentAlt) : null;
-                Structures.Building(c.Lit, c.Glow, new Vector3(x, 0f, zc), new Vector3(depth, height, length), side, Walls[r.Range(0, Walls.Length)], Palette.LampLight, neon, r);
+                Structures.Building(c, new Vector3(x, 0f, zc), new Vector3(depth, height, length), side, Walls[r.Range(0, Walls.Length)], Palette.LampLight, neon);
             }
 
             z += length + 3f + (r.Value() * 5f);

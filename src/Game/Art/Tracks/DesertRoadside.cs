@@ -56,7 +56,12 @@ internal sealed class DesertRoadside : ThemeRoadside
 
         for (var s = -1; s <= 1; s += 2)
         {
-            c.Lit.AddBox(new Vector3(-17f + (s * 0.8f), 7.45f, c.Length * 0.5f), new Vector3(0.03f, 0.03f, c.Length), new Color(40, 36, 34));
+            // In lengths of the strip's pieces, so that a wire does not stretch each piece over the whole stretch.
+            for (var z = 0f; z < c.Length - 0.01f; z += TrackPieces.StripLength)
+            {
+                var length = MathF.Min(TrackPieces.StripLength, c.Length - z);
+                c.Lit.AddBox(new Vector3(-17f + (s * 0.8f), 7.45f, z + (length * 0.5f)), new Vector3(0.03f, 0.03f, length), new Color(40, 36, 34));
+            }
         }
 
         switch (c.Variant)

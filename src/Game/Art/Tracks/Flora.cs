@@ -51,12 +51,12 @@ internal static class Flora
     {
         var lean = new Vector3((r.Value() - 0.5f) * 0.5f, 0f, (r.Value() - 0.5f) * 0.5f) * height;
         var prev = foot - new Vector3(0f, 0.3f, 0f);
-        const int segments = 4;
+        var segments = b.Distant ? 1 : b.Coarse ? 2 : 4;
         for (var i = 1; i <= segments; i++)
         {
             var t = i / (float)segments;
             var p = foot + new Vector3(lean.X * t * t, height * t, lean.Z * t * t);
-            b.AddFrustum(prev, p, height * (0.05f - (0.012f * t)), height * (0.045f - (0.012f * t)), 5, trunk.Scaled(i % 2 == 0 ? 1f : 0.85f), smooth: false, capA: false, capB: i == segments);
+            b.AddFrustum(prev, p, height * (0.05f - (0.012f * t)), height * (0.045f - (0.012f * t)), 5, trunk.Scaled(i % 2 == 0 || segments < 4 ? 1f : 0.85f), smooth: false, capA: false, capB: i == segments);
             prev = p;
         }
 
@@ -72,6 +72,11 @@ internal static class Flora
             var tip = top + (dir * length) - new Vector3(0f, height * 0.16f, 0f);
             var half = side * height * 0.07f;
             var shade = fronds.Scaled(0.88f + (r.Value() * 0.24f));
+            if (b.Distant && (k == 1 || k == 4))
+            {
+                continue; // at the edge of the fog five fronds read as seven; the random numbers above are drawn all the same
+            }
+
             b.AddTriangleFacing(top, mid + half, mid - half, Vector3.UnitY, shade);
             b.AddTriangleFacing(mid + half, tip, mid - half, Vector3.UnitY, shade.Scaled(0.9f));
             b.AddTriangleFacing(top, mid - half, mid + half, -Vector3.UnitY, shade.Scaled(0.7f));

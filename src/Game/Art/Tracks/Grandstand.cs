@@ -25,14 +25,27 @@ internal static class Grandstand
         const float rise = 0.75f;
         var length = z1 - z0;
         var mid = (z0 + z1) * 0.5f;
+        // The tiers as a staircase: each riser only from the tread below, where it shows; the rest of a riser
+        // would hide behind the tier in front, drawn for nothing.
         for (var t = 0; t < tiers; t++)
         {
             var h = (t + 1) * rise;
-            b.AddBox(new Vector3(x + (t * depth) + (depth * 0.5f), h * 0.5f, mid), new Vector3(depth, h, length), t % 2 == 0 ? structure : structure.Scaled(0.9f));
+            var x0 = x + (t * depth);
+            var x1 = x0 + depth;
+            var color = t % 2 == 0 ? structure : structure.Scaled(0.9f);
+            b.AddQuadFacing(new Vector3(x0, h - rise, z0), new Vector3(x0, h, z0), new Vector3(x0, h, z1), new Vector3(x0, h - rise, z1), -Vector3.UnitX, color);
+            b.AddQuadFacing(new Vector3(x0, h, z0), new Vector3(x1, h, z0), new Vector3(x1, h, z1), new Vector3(x0, h, z1), Vector3.UnitY, color);
+            for (var s = -1; s <= 1; s += 2)
+            {
+                var z = s < 0 ? z0 : z1;
+                b.AddQuadFacing(new Vector3(x0, 0f, z), new Vector3(x1, 0f, z), new Vector3(x1, h, z), new Vector3(x0, h, z), new Vector3(0f, 0f, s), color);
+            }
         }
 
+        // The back wall rises from behind the top tier: below it, it would only be drawn behind the tiers.
         var back = x + (tiers * depth);
-        b.AddBox(new Vector3(back + 0.15f, 4.5f, mid), new Vector3(0.3f, 9f, length), structure.Scaled(0.75f));
+        var hidden = (tiers * rise) - 0.05f;
+        b.AddBox(new Vector3(back + 0.15f, (9f + hidden) * 0.5f, mid), new Vector3(0.3f, 9f - hidden, length), structure.Scaled(0.75f));
         for (var z = z0; z <= z1 + 0.01f; z += length / 4f)
         {
             b.AddBox(new Vector3(x + 0.2f, 3.6f, z), new Vector3(0.2f, 7.2f, 0.2f), new Color(90, 94, 100));

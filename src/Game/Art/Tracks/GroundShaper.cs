@@ -15,6 +15,12 @@ internal static class GroundShaper
     public const float RowSpacing = 20f;
     public const float FarGroundY = -0.4f;
 
+    /// <summary>How far in from the detailed ground's outer edge it has sunk under the far ground.</summary>
+    private const float TuckWidth = 12f;
+
+    /// <summary>How far the far ground runs under the detailed ground's first and last rows.</summary>
+    private const float SeamOverlap = 1f;
+
     private static readonly float[] Columns = { 9f, 12f, 16f, 21f, 28f, 37f, 48f, 62f, 80f, 102f, 128f, 158f, 192f, 240f, 300f };
 
     public static void Add(MeshBuilder b, ThemeRoadside theme)
@@ -23,12 +29,36 @@ internal static class GroundShaper
         AddSide(b, theme, 1, theme.ExtentPlusX);
     }
 
-    /// <summary>The plain ground beyond every stretch, out to the fog.</summary>
-    public static void AddFarGround(MeshBuilder b, ThemeRoadside theme, float fromZ, float toZ)
+    /// <summary>
+    /// The plain ground beyond the stretches, out to the fog: around the detailed ground from
+    /// <paramref name="nearFromZ"/> to <paramref name="nearToZ"/>, not under it, where it would only be drawn over.
+    /// It reaches a little way in where the detailed ground's edge tucks under it, so that no seam shows.
+    /// </summary>
+    public static void AddFarGround(MeshBuilder b, ThemeRoadside theme, float fromZ, float toZ, float nearFromZ, float nearToZ)
     {
         var (x0, x1) = theme.FarGroundX;
         var color = Color.Lerp(theme.Palette.Ground, theme.Palette.GroundDetail, 0.35f);
-        b.AddQuadFacing(new Vector3(x0, FarGroundY, fromZ), new Vector3(x0, FarGroundY, toZ), new Vector3(x1, FarGroundY, toZ), new Vector3(x1, FarGroundY, fromZ), Vector3.UnitY, color);
+        var za = nearFromZ + SeamOverlap;
+        var zb = nearToZ - SeamOverlap;
+        Plain(b, x0, x1, fromZ, za, color);
+        Plain(b, x0, x1, zb, toZ, color);
+        if (-theme.ExtentMinusX > x0)
+        {
+            Plain(b, x0, -theme.ExtentMinusX + TuckWidth, za, zb, color);
+        }
+
+        if (theme.ExtentPlusX < x1)
+        {
+            Plain(b, theme.ExtentPlusX - TuckWidth, x1, za, zb, color);
+        }
+    }
+
+    private static void Plain(MeshBuilder b, float x0, float x1, float z0, float z1, Color color)
+    {
+        if (x1 > x0 && z1 > z0)
+        {
+            b.AddQuadFacing(new Vector3(x0, FarGroundY, z0), new Vector3(x0, FarGroundY, z1), new Vector3(x1, FarGroundY, z1), new Vector3(x1, FarGroundY, z0), Vector3.UnitY, color);
+        }
     }
 
     private static void AddSide(MeshBuilder b, ThemeRoadside theme, int side, float extent)

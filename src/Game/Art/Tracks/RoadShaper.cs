@@ -18,6 +18,8 @@ internal static class RoadShaper
     private const float KerbHeight = 0.06f;
     private const float KerbStep = 3f;
     private const float FinishHalf = 1.2f;
+    private const float SolidCenterTo = 20f;
+    private const float CoarseStep = TrackPieces.StripLength;
 
     private static readonly int[] Sides = { -1, 1 };
 
@@ -37,9 +39,17 @@ internal static class RoadShaper
     {
         var roadFrom = MathF.Max(z0, StripLayout.StartZ);
         var roadTo = MathF.Min(z1, layout.EndZ);
+        var low = b.Coarse;
+        if (low && lampGlow is not null)
+        {
+            // From far away the pools of lamp light blend into an even glow.
+            var glow = lampGlow;
+            lampGlow = (x, _) => AverageGlow(glow, x);
+        }
+
         if (roadTo > roadFrom)
         {
-            var cuts = Cuts(layout, roadFrom, roadTo, lampGlow is not null);
+            var cuts = low ? CoarseCuts(layout, roadFrom, roadTo, z0) : Cuts(layout, roadFrom, roadTo, z0, lampGlow is not null);
             AddSurface(b, palette, layout, cuts, z0, lampGlow);
             AddKerbs(b, palette, roadFrom, roadTo, z0);
         }
@@ -56,17 +66,24 @@ internal static class RoadShaper
             }
         }
 
-        if (z1 > layout.EndZ)
+        for (var from = MathF.Max(z0, layout.EndZ); from < z1 - 0.01f; from = NextPiece(from, z0))
         {
-            var from = MathF.Max(z0, layout.EndZ);
-            Flat(b, -StripLayout.KerbX, StripLayout.KerbX, from, z1, z0, Color.Lerp(palette.Ground, palette.GroundDetail, 0.5f), 0f);
+            Flat(b, -StripLayout.KerbX, StripLayout.KerbX, from, MathF.Min(z1, NextPiece(from, z0)), z0, Color.Lerp(palette.Ground, palette.GroundDetail, 0.5f), 0f);
         }
     }
 
-    /// <summary>Every z where the surface changes: dashes, the start line, the finish chequer, and a 3 m grid for lamp light.</summary>
-    private static List<float> Cuts(StripLayout layout, float from, float to, bool fine)
+    /// <summary>
+    /// Every z where the surface changes: dashes, the start line, the finish chequer, a 3 m grid for lamp light,
+    /// and where the scenery's pieces meet, so that no quad reaches into the next piece.
+    /// </summary>
+    private static List<float> Cuts(StripLayout layout, float from, float to, float origin, bool fine)
     {
         var cuts = new List<float> { from, to, -0.15f, 0.15f, layout.FinishZ - FinishHalf, layout.FinishZ, layout.FinishZ + FinishHalf };
+        for (var z = origin; z < to; z += CoarseStep)
+        {
+            cuts.Add(z);
+        }
+
         for (var z = MathF.Floor(from / DashPeriod) * DashPeriod; z < to; z += fine ? KerbStep : DashPeriod)
         {
             cuts.Add(z);
@@ -107,7 +124,7 @@ internal static class RoadShaper
                     continue;
                 }
 
-                var isLine = s == 1 || s == 5 || (s == 3 && CenterPainted(mid)) || (startLine && inLanes);
+                var isLine = s == 1 || s == 5 || (s == 3 && CenterPainted(mid, b.Coarse)) || (startLine && inLanes);
                 if (isLine)
                 {
                     Flat(b, xa, xb, za, zb, origin, palette.LaneLines, 0f);
@@ -128,8 +145,51 @@ internal static class RoadShaper
         }
     }
 
-    /// <summary>Solid behind and just past the start line, then 3 m dashes every 12 m.</summary>
-    private static bool CenterPainted(float z) => z < 20f || (z % DashPeriod) < DashLength;
+    /// <summary>
+    /// For low detail: the start line, the solid centre line's end, the finish chequer and one cut every
+    /// <see cref="CoarseStep"/> m, where the scenery's pieces meet. From beyond a hundred metres dashes, kerb
+    /// blocks and pools of light are a pixel or less apart: they only cost triangles there.
+    /// </summary>
+    private static List<float> CoarseCuts(StripLayout layout, float from, float to, float origin)
+    {
+        var cuts = new List<float> { from, to, -0.15f, 0.15f, SolidCenterTo, layout.FinishZ - FinishHalf, layout.FinishZ, layout.FinishZ + FinishHalf };
+        for (var z = origin; z < to; z += CoarseStep)
+        {
+            cuts.Add(z);
+        }
+
+        cuts.RemoveAll(z => z < from || z > to);
+        cuts.Sort();
+        var clean = new List<float>(cuts.Count);
+        foreach (var z in cuts)
+        {
+            if (clean.Count == 0 || z - clean[^1] > 0.02f)
+            {
+                clean.Add(z);
+            }
+        }
+
+        return clean;
+    }
+
+    /// <summary>Where the scenery piece after the one at <paramref name="z"/> begins (pieces are <see cref="CoarseStep"/> long from <paramref name="origin"/>).</summary>
+    private static float NextPiece(float z, float origin) => origin + ((MathF.Floor(((z - origin) / CoarseStep) + 1e-4f) + 1f) * CoarseStep);
+
+    /// <summary>The lamps' light across the strip at <paramref name="x"/>, averaged over 100 m of it (several lamp spacings).</summary>
+    private static float AverageGlow(Func<float, float, float> glow, float x)
+    {
+        const int samples = 64;
+        var sum = 0f;
+        for (var i = 0; i < samples; i++)
+        {
+            sum += glow(x, i * 100f / samples);
+        }
+
+        return sum / samples;
+    }
+
+    /// <summary>Solid behind and just past the start line, then 3 m dashes every 12 m (none at low detail, where they would only shimmer).</summary>
+    private static bool CenterPainted(float z, bool low) => z < SolidCenterTo || (!low && (z % DashPeriod) < DashLength);
 
     private static void AddChequer(MeshBuilder b, float za, float zb, float origin, int row)
     {
@@ -173,10 +233,13 @@ internal static class RoadShaper
         {
             var inner = side * StripLayout.ShoulderX;
             var outer = side * StripLayout.KerbX;
-            for (var z = from; z < to - 0.01f; z = MathF.Min(to, (MathF.Floor(z / KerbStep) + 1f) * KerbStep))
+            // At low detail the red and white blocks are one band of their mixed colour, cut where the pieces meet.
+            var low = b.Coarse;
+            var step = low ? CoarseStep : KerbStep;
+            for (var z = from; z < to - 0.01f; z = MathF.Min(to, MathF.Min((MathF.Floor(z / step) + 1f) * step, NextPiece(z, origin))))
             {
-                var next = MathF.Min(to, (MathF.Floor(z / KerbStep) + 1f) * KerbStep);
-                var color = (((int)MathF.Floor(z / KerbStep)) & 1) == 0 ? p.KerbA : p.KerbB;
+                var next = MathF.Min(to, MathF.Min((MathF.Floor(z / step) + 1f) * step, NextPiece(z, origin)));
+                var color = low ? Color.Lerp(p.KerbA, p.KerbB, 0.5f) : (((int)MathF.Floor(z / KerbStep)) & 1) == 0 ? p.KerbA : p.KerbB;
                 var za = z - origin;
                 var zb = next - origin;
                 Flat(b, inner, outer, z, next, origin, color, KerbHeight);

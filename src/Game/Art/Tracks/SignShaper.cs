@@ -28,7 +28,7 @@ internal static class SignShaper
             b.AddBox(foot + new Vector3(s * width * 0.35f, 1.2f, 0.06f), new Vector3(0.1f, 2.4f, 0.1f), frame.Scaled(0.8f));
         }
 
-        b.AddBox(center, new Vector3(width + 0.14f, height + 0.14f, 0.1f), frame);
+        Backing(b, center, new Vector3(width + 0.14f, height + 0.14f, 0.1f), width, height, frame);
         var faceZ = center.Z - 0.05f - Proud;
         Text(b, text, new Vector3(center.X, center.Y, faceZ), charW, height - 0.1f, face, true);
         // The face colour around the digits.
@@ -45,7 +45,7 @@ internal static class SignShaper
     /// </summary>
     public static void Banner(MeshBuilder b, string text, Vector3 center, float width, float height, bool chequered)
     {
-        b.AddBox(center + new Vector3(0f, 0f, 0.06f), new Vector3(width + 0.2f, height + 0.2f, 0.08f), new Color(40, 40, 44));
+        Backing(b, center + new Vector3(0f, 0f, 0.06f), new Vector3(width + 0.2f, height + 0.2f, 0.08f), width, height, new Color(40, 40, 44));
         var z = center.Z - Proud;
         var charW = height * 0.78f;
         var textHalf = text.Length * charW * 0.5f;
@@ -59,6 +59,38 @@ internal static class SignShaper
         Cell(b, right + chequerW, right, bottom, top, z, StripAtlas.Chequer);
         Cell(b, left - chequerW, center.X + textHalf, bottom, top, z, StripAtlas.Banner);
         Cell(b, center.X - textHalf, right + chequerW, bottom, top, z, StripAtlas.Banner);
+    }
+
+    /// <summary>
+    /// The box behind a board or banner, its front (−Z) only a frame around the <paramref name="faceWidth"/> by
+    /// <paramref name="faceHeight"/> face laid over it: the rest of the front would be hidden behind the face.
+    /// </summary>
+    private static void Backing(MeshBuilder b, Vector3 center, Vector3 size, float faceWidth, float faceHeight, Color color)
+    {
+        var h = size * 0.5f;
+        var (x0, x1, y0, y1, z0, z1) = (center.X - h.X, center.X + h.X, center.Y - h.Y, center.Y + h.Y, center.Z - h.Z, center.Z + h.Z);
+        b.AddQuadFacing(new Vector3(x1, y0, z0), new Vector3(x1, y1, z0), new Vector3(x1, y1, z1), new Vector3(x1, y0, z1), Vector3.UnitX, color);
+        b.AddQuadFacing(new Vector3(x0, y0, z0), new Vector3(x0, y1, z0), new Vector3(x0, y1, z1), new Vector3(x0, y0, z1), -Vector3.UnitX, color);
+        b.AddQuadFacing(new Vector3(x0, y1, z0), new Vector3(x1, y1, z0), new Vector3(x1, y1, z1), new Vector3(x0, y1, z1), Vector3.UnitY, color);
+        b.AddQuadFacing(new Vector3(x0, y0, z0), new Vector3(x1, y0, z0), new Vector3(x1, y0, z1), new Vector3(x0, y0, z1), -Vector3.UnitY, color);
+        b.AddQuadFacing(new Vector3(x0, y0, z1), new Vector3(x1, y0, z1), new Vector3(x1, y1, z1), new Vector3(x0, y1, z1), Vector3.UnitZ, color);
+        var (ix0, ix1, iy0, iy1) = (center.X - (faceWidth * 0.5f), center.X + (faceWidth * 0.5f), center.Y - (faceHeight * 0.5f), center.Y + (faceHeight * 0.5f));
+        // Eight pieces meeting at whole edges, so that no crack opens where the bars join.
+        Span<float> xs = stackalloc float[] { x0, ix0, ix1, x1 };
+        Span<float> ys = stackalloc float[] { y0, iy0, iy1, y1 };
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 0; j < 3; j++)
+            {
+                if (i != 1 || j != 1)
+                {
+                    Front(xs[i], xs[i + 1], ys[j], ys[j + 1]);
+                }
+            }
+        }
+
+        void Front(float a0, float a1, float c0, float c1) =>
+            b.AddQuadFacing(new Vector3(a0, c0, z0), new Vector3(a1, c0, z0), new Vector3(a1, c1, z0), new Vector3(a0, c1, z0), -Vector3.UnitZ, color);
     }
 
     private static void Text(MeshBuilder b, string text, Vector3 center, float charW, float charH, Color tint, bool digits)

@@ -5,25 +5,44 @@ using Shiftpoint.Platform.Rendering;
 namespace Shiftpoint.Game.Art.Tracks;
 
 /// <summary>
-/// The one texture of the strip's mesh: a white cell (everything that shows only its vertex colour samples
-/// it), board digits (dark on white, tinted by the board's vertex colour), banner letters (white on red) and a
-/// chequer. Made once per process.
+/// The one texture of the track's scenery: a white cell (everything that shows only its vertex colour samples
+/// it), board digits (dark on white, tinted by the board's vertex colour), banner letters (white on red), a
+/// chequer, and in its lower half the window cells of the city's walls. Made once per process.
 /// </summary>
 internal static class StripAtlas
 {
     public const int Width = 512;
-    public const int Height = 256;
+    public const int Height = 512;
+
+    /// <summary>The first row of the window cells.</summary>
+    public const int WindowCellsTop = 256;
+
+    /// <summary>A bay of windows, a floor and a window's height in it, in metres.</summary>
+    public const float Bay = 3f;
+    public const float Floor = 3.4f;
+    public const float WindowHeight = 1.8f;
+
+    /// <summary>How far a window stays in from the sides of its bay, in metres.</summary>
+    public const float WindowInset = 0.4f;
     private const int DigitWidth = 44;
     private const int DigitHeight = 64;
     private const int LetterWidth = 48;
     private const int LetterHeight = 64;
 
     private static readonly Lazy<Texture> Shared = new(Create);
+    private static readonly Lazy<WindowCellAtlas> SharedWindows = new(() => new WindowCellAtlas(Texture, WindowCellsTop));
+
+    /// <summary>How the lighting shader reads the window cells.</summary>
+    public static readonly WindowCells WindowCells = new(
+        (float)WindowCellsTop / Height, WindowInset / Bay, (Bay - WindowInset) / Bay, WindowHeight / Floor);
 
     /// <summary>Banner red.</summary>
     public static readonly Color BannerRed = new(206, 32, 41);
 
     public static Texture Texture => Shared.Value;
+
+    /// <summary>The window cells' blocks.</summary>
+    public static WindowCellAtlas Windows => SharedWindows.Value;
 
     /// <summary>Texture coordinates of a white texel.</summary>
     public static Vector2 White => new(16f / Width, 16f / Height);
@@ -56,6 +75,14 @@ internal static class StripAtlas
     {
         var t = new Texture("strip-atlas", Width, Height) { Repeat = false };
         t.Fill(Color.White);
+        for (var y = WindowCellsTop; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                t.SetPixel(x, y, Color.Black.WithAlpha(0)); // dark bays until a wall takes its cells
+            }
+        }
+
         var ink = new Color(28, 28, 32);
         for (var d = 0; d < 10; d++)
         {

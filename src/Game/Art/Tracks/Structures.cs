@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Shiftpoint.Game.Art.Meshes;
 using Shiftpoint.Platform.Core;
@@ -18,7 +19,7 @@ internal static class Structures
         using (b.Push(tilt))
         {
             b.AddCylinder(new Vector3(0f, -0.2f, 0f), new Vector3(0f, 2.3f, 0f), 0.03f, 4, new Color(235, 235, 230), smooth: false, caps: false);
-            const int ribs = 8;
+            var ribs = b.Distant ? 4 : b.Coarse ? 6 : 8;
             var apex = new Vector3(0f, 2.45f, 0f);
             for (var i = 0; i < ribs; i++)
             {
@@ -94,50 +95,48 @@ internal static class Structures
     }
 
     /// <summary>
-    /// A city block: a tower with lit windows (unlit quads in <paramref name="glow"/>) on the face towards the
-    /// strip and the face towards the cars' approach (−Z), and a roof ledge. <paramref name="side"/> is the side of
-    /// the strip it stands on (±1).
+    /// A city block: a tower with lit windows on the face towards the strip and the face towards the cars'
+    /// approach (−Z), and a roof ledge. <paramref name="side"/> is the side of the strip it stands on (±1). The
+    /// windows are cells of the atlas (see <see cref="WindowCellAtlas"/>) on those two faces, so a tower is a
+    /// few quads however many windows it has.
     /// </summary>
-    public static void Building(MeshBuilder lit, MeshBuilder glow, Vector3 foot, Vector3 size, int side, Color wall, Color window, Color? neon, EngineRandom r)
+    public static void Building(PropContext c, Vector3 foot, Vector3 size, int side, Color wall, Color window, Color? neon)
     {
-        var center = foot + new Vector3(0f, size.Y * 0.5f, 0f);
-        lit.AddBox(center, size, wall);
+        var lit = c.Lit;
+        var r = c.Random;
+        var h = size * 0.5f;
+        var x0 = foot.X - h.X;
+        var x1 = foot.X + h.X;
+        var z0 = foot.Z - h.Z;
+        var z1 = foot.Z + h.Z;
+        var y0 = foot.Y;
+        var y1 = foot.Y + size.Y;
+        var faceX = side > 0 ? x0 : x1;
+        var backX = side > 0 ? x1 : x0;
+
+        // The faces without windows: the back, the far end and the roof (the underside is never seen).
+        lit.AddQuadFacing(new Vector3(backX, y0, z0), new Vector3(backX, y1, z0), new Vector3(backX, y1, z1), new Vector3(backX, y0, z1), new Vector3(side, 0f, 0f), wall);
+        lit.AddQuadFacing(new Vector3(x0, y0, z1), new Vector3(x1, y0, z1), new Vector3(x1, y1, z1), new Vector3(x0, y1, z1), Vector3.UnitZ, wall);
+        lit.AddQuadFacing(new Vector3(x0, y1, z0), new Vector3(x1, y1, z0), new Vector3(x1, y1, z1), new Vector3(x0, y1, z1), Vector3.UnitY, wall);
         lit.AddBox(foot + new Vector3(0f, size.Y + 0.3f, 0f), new Vector3(size.X + 0.4f, 0.6f, size.Z + 0.4f), wall.Scaled(0.8f));
         if (r.Value() < 0.5f)
         {
             lit.AddBox(foot + new Vector3((r.Value() - 0.5f) * size.X * 0.4f, size.Y + 1.6f, (r.Value() - 0.5f) * size.Z * 0.4f), new Vector3(3f, 2.6f, 3f), wall.Scaled(0.7f));
         }
 
-        const float floor = 3.4f;
-        const float bay = 3f;
-        var floors = Math.Max(1, (int)((size.Y - 3f) / floor));
-        var faceX = foot.X - (side * size.X * 0.5f) - (side * SignShaper.Proud);
-        var bays = Math.Max(1, (int)(size.Z / bay) - 1);
-        Windows(floors, bays, r, (f, b0, b1) =>
-        {
-            var y0 = foot.Y + 3f + (f * floor);
-            var z0 = foot.Z - (size.Z * 0.5f) + (bay * 0.5f) + (b0 * bay) + 0.4f;
-            var z1 = foot.Z - (size.Z * 0.5f) + (bay * 0.5f) + (b1 * bay) - 0.4f;
-            glow.AddQuadFacing(new Vector3(faceX, y0, z0), new Vector3(faceX, y0 + 1.8f, z0), new Vector3(faceX, y0 + 1.8f, z1), new Vector3(faceX, y0, z1), new Vector3(-side, 0f, 0f), Warm(window, r));
-        });
-        var faceZ = foot.Z - (size.Z * 0.5f) - SignShaper.Proud;
-        var bayX = Math.Max(1, (int)(size.X / bay) - 1);
-        Windows(floors, bayX, r, (f, b0, b1) =>
-        {
-            var y0 = foot.Y + 3f + (f * floor);
-            var x0 = foot.X - (size.X * 0.5f) + (bay * 0.5f) + (b0 * bay) + 0.4f;
-            var x1 = foot.X - (size.X * 0.5f) + (bay * 0.5f) + (b1 * bay) - 0.4f;
-            glow.AddQuadFacing(new Vector3(x0, y0, faceZ), new Vector3(x0, y0 + 1.8f, faceZ), new Vector3(x1, y0 + 1.8f, faceZ), new Vector3(x1, y0, faceZ), -Vector3.UnitZ, Warm(window, r));
-        });
+        var floors = Math.Max(1, (int)((size.Y - 3f) / StripAtlas.Floor));
+        var bays = Math.Max(1, (int)(size.Z / StripAtlas.Bay) - 1);
+        WindowedWall(c, new Vector3(faceX, y0, z0), Vector3.UnitZ, new Vector3(-side, 0f, 0f), size.Z, size.Y, floors, bays, wall, window);
+        var bayX = Math.Max(1, (int)(size.X / StripAtlas.Bay) - 1);
+        WindowedWall(c, new Vector3(x0, y0, z0), Vector3.UnitX, -Vector3.UnitZ, size.X, size.Y, floors, bayX, wall, window);
         if (neon is { } sign && size.Y > 12f)
         {
             var y = foot.Y + MathF.Min(size.Y - 3f, 6f + (r.Value() * 6f));
             var zc = foot.Z + ((r.Value() - 0.5f) * size.Z * 0.4f);
-            var x = faceX - (side * 0.02f);
-            glow.AddQuadFacing(new Vector3(x, y, zc - 3f), new Vector3(x, y + 1.4f, zc - 3f), new Vector3(x, y + 1.4f, zc + 3f), new Vector3(x, y, zc + 3f), new Vector3(-side, 0f, 0f), sign);
+            var x = faceX - (side * (SignShaper.Proud + 0.02f));
+            c.Glow.AddQuadFacing(new Vector3(x, y, zc - 3f), new Vector3(x, y + 1.4f, zc - 3f), new Vector3(x, y + 1.4f, zc + 3f), new Vector3(x, y, zc + 3f), new Vector3(-side, 0f, 0f), sign);
         }
     }
-
     /// <summary>A flat-roofed house or shop with dark windows on the face towards the strip (side ±1).</summary>
     public static void Villa(MeshBuilder b, Vector3 foot, Vector3 size, int side, Color walls, Color roof, Color windows)
     {
@@ -170,6 +169,11 @@ internal static class Structures
     /// </summary>
     public static void Fence(MeshBuilder b, float x, float z0, float z1, Func<float, float, float> ground, Color wood)
     {
+        if (b.Distant)
+        {
+            return; // posts and rails a few centimetres thick are well under a pixel from there
+        }
+
         const float span = 4f;
         var towards = new Vector3(-MathF.Sign(x), 0f, 0f);
         for (var z = z0; z <= z1 + 0.01f; z += span)
@@ -333,6 +337,55 @@ internal static class Structures
     }
 
     private static Color Warm(Color window, EngineRandom r) => window.Scaled(0.75f + (r.Value() * 0.35f));
+
+    /// <summary>
+    /// A wall from corner <paramref name="origin"/> running <paramref name="length"/> along <paramref name="along"/>
+    /// and <paramref name="height"/> up, facing <paramref name="outward"/>: plain bands below the first floor and
+    /// above the last and beside the bays, and between them the bays' window cells, lit in runs drawn from the
+    /// random numbers as they always were.
+    /// </summary>
+    private static void WindowedWall(PropContext c, Vector3 origin, Vector3 along, Vector3 outward, float length, float height, int floors, int bays, Color wall, Color window)
+    {
+        var r = c.Random;
+        var runs = new List<(int Floor, int From, int To, Color Light)>();
+        Windows(floors, bays, r, (f, b0, b1) => runs.Add((f, b0, b1, Warm(window, r))));
+        var key = c.NextWallKey();
+        var block = c.Windows.Block(key, bays, floors, set =>
+        {
+            foreach (var (f, from, to, light) in runs)
+            {
+                for (var b = from; b < to; b++)
+                {
+                    var flags = WindowCells.Window + (b > from ? WindowCells.RunsOnBefore : 0) + (b < to - 1 ? WindowCells.RunsOnAfter : 0);
+                    set(b, f, light, (byte)flags);
+                }
+            }
+        });
+
+        var up = Vector3.UnitY;
+        Vector3 P(float u, float v) => origin + (along * u) + (up * v);
+        if (block is not { } at)
+        {
+            c.Lit.AddQuadFacing(P(0f, 0f), P(0f, height), P(length, height), P(length, 0f), outward, wall);
+            return;
+        }
+
+        // One quad for the whole face: its texture coordinates run on past the bays into the empty cells around
+        // the block, so the bands below the first floor, above the last and beside the bays show plain wall.
+        var atlas = c.Windows;
+        float U(float along) => at.X + ((along - (StripAtlas.Bay * 0.5f)) / StripAtlas.Bay);
+        float V(float up) => at.Y + floors - ((up - 3f) / StripAtlas.Floor);
+        var (a, b, cc, d) = (P(0f, 0f), P(0f, height), P(length, height), P(length, 0f));
+        var (ua, ub, uc, ud) = (atlas.Uv(U(0f), V(0f)), atlas.Uv(U(0f), V(height)), atlas.Uv(U(length), V(height)), atlas.Uv(U(length), V(0f)));
+        if (Vector3.Dot(Vector3.Cross(b - a, d - a), outward) >= 0f)
+        {
+            c.Lit.AddQuad(a, b, cc, d, wall, ua, ub, uc, ud);
+        }
+        else
+        {
+            c.Lit.AddQuad(d, cc, b, a, wall, ud, uc, ub, ua);
+        }
+    }
 
     /// <summary>Calls <paramref name="add"/> for runs of lit windows: (floor, first bay, last bay + 1).</summary>
     private static void Windows(int floors, int bays, EngineRandom r, Action<int, int, int> add)

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Shiftpoint.Game.Art.Meshes;
 using Shiftpoint.Platform.Core;
@@ -13,30 +14,61 @@ internal static class TrackMeshes
     public const float HorizonBehind = 700f;
     public const float HorizonAhead = 900f;
 
-    /// <summary>The roadside of one 200 m stretch: ground and props, with a glowing section when the theme has lamps or windows.</summary>
-    public static Mesh Roadside(TrackTheme theme, int variant)
+    /// <summary>Length of the horizon's pieces along the strip.</summary>
+    public const float HorizonPiece = 300f;
+
+    /// <summary>
+    /// Stretch <paramref name="chunk"/> of the track: its strip and the roadside on both sides, in pieces (see
+    /// <see cref="TrackPieces"/>). The roadside repeats in four variants; the first stretch keeps room for the
+    /// grandstand.
+    /// </summary>
+    public static List<ScenePiece> Stretch(TrackTheme theme, StripLayout layout, int chunk)
     {
-        var roadside = ThemeRoadside.For(theme);
-        var lit = new MeshBuilder();
-        var glow = new MeshBuilder();
-        GroundShaper.Add(lit, roadside);
-        var random = new EngineRandom((roadside.Seed * 31UL) + (ulong)variant);
-        roadside.AddProps(new PropContext(lit, glow, random, roadside.Height, variant));
-        return Sections($"{theme}-roadside-{variant}", lit, glow);
+        var variant = chunk == 0 ? 0 : 1 + ((chunk - 1) % 3);
+        var at = new Vector3(0f, 0f, layout.ChunkStart(chunk));
+        return TrackPieces.Cut($"Stretch {chunk}", at, Build(theme, layout, chunk, variant, MeshDetail.Full), Build(theme, layout, chunk, variant, MeshDetail.Low), Build(theme, layout, chunk, variant, MeshDetail.Distant), Build(theme, layout, chunk, variant, MeshDetail.Faint));
     }
 
-    /// <summary>The strip of one stretch: asphalt, kerbs, barriers, distance boards, grandstand (the gantries and the tree are <see cref="Landmark"/>s).</summary>
-    public static Mesh Strip(TrackTheme theme, StripLayout layout, int chunk)
+    /// <summary>The horizon (mountains, sea, skyline) in pieces along the strip, and the plain far ground.</summary>
+    public static (Mesh[] Horizon, Mesh Ground) Distance(TrackTheme theme, float toZ)
+    {
+        var roadside = ThemeRoadside.For(theme);
+        var from = StripLayout.StartZ - HorizonBehind;
+        var to = toZ + HorizonAhead;
+        var lit = new MeshBuilder();
+        var glow = new MeshBuilder { Unlit = true };
+        roadside.AddHorizon(lit, glow, from, to, new EngineRandom(roadside.Seed ^ 0x40121FUL));
+        var ground = new MeshBuilder();
+        GroundShaper.AddFarGround(ground, roadside, from, to, StripLayout.StartZ, toZ);
+        return (HorizonPieces($"{theme}-horizon", lit, glow, from, to), ground.ToMesh($"{theme}-far-ground"));
+    }
+
+    /// <summary>
+    /// The stretch's roadside (ground and props) and strip (asphalt, kerbs, barriers, boards, gantries, grandstand)
+    /// in one section, its lamps and windows glowing (see <see cref="MeshBuilder.Unlit"/>), so each piece is one draw.
+    /// </summary>
+    private static MeshSection Build(TrackTheme theme, StripLayout layout, int chunk, int variant, MeshDetail detail)
     {
         var roadside = ThemeRoadside.For(theme);
         var palette = roadside.Palette;
+        var lit = new MeshBuilder { Detail = detail };
+        var glow = new MeshBuilder { Detail = detail, Unlit = true };
+        GroundShaper.Add(lit, roadside);
+        var random = new EngineRandom((roadside.Seed * 31UL) + (ulong)variant);
+        roadside.AddProps(new PropContext(lit, glow, random, roadside.Height, variant, theme.ToString()));
+
+        // The strip samples its atlas; the roadside's vertices keep texture coordinate (0, 0), a white texel of it.
         var z0 = layout.ChunkStart(chunk);
         var z1 = z0 + StripLayout.ChunkLength;
         var white = StripAtlas.White;
-        var lit = new MeshBuilder { Uvs = (_, _) => white };
-        var glow = new MeshBuilder();
+        lit.Uvs = (_, _) => white;
         RoadShaper.Add(lit, palette, layout, z0, z1, roadside.LampSpacing > 0f ? (x, z) => roadside.LampGlow(x, z - z0) : null);
-        BarrierShaper.Add(lit, roadside.Barrier, palette, MathF.Max(z0, StripLayout.StartZ), MathF.Min(z1, layout.EndZ), z0);
+        for (var piece = z0; piece < z1; piece += TrackPieces.StripLength)
+        {
+            // A barrier for each piece, so that no piece of scenery reaches into its neighbours.
+            BarrierShaper.Add(lit, roadside.Barrier, palette, MathF.Max(piece, StripLayout.StartZ), MathF.Min(piece + TrackPieces.StripLength, layout.EndZ), z0);
+        }
+
         if (layout.EndZ >= z0 && layout.EndZ < z1)
         {
             BarrierShaper.CatchFence(lit, palette, layout.EndZ + 1.5f, z0);
@@ -60,7 +92,7 @@ internal static class TrackMeshes
             Grandstand.Add(lit, 11f, -25f - z0, 55f - z0, new Color(150, 154, 162), palette.Accent, new EngineRandom(roadside.Seed ^ 0x57A9DUL));
         }
 
-        return Sections($"{theme}-strip-{layout.FinishZ}-{layout.Runoff}-{chunk}", lit, glow);
+        return Merged(lit, glow);
     }
 
     /// <summary>
@@ -90,25 +122,38 @@ internal static class TrackMeshes
     {
         var white = StripAtlas.White;
         var lit = new MeshBuilder { Uvs = (_, _) => white };
-        var glow = new MeshBuilder();
+        var glow = new MeshBuilder { Unlit = true };
         shape(lit, glow);
-        return Sections($"{theme}-{landmark}-{part}", lit, glow);
+        return new Mesh($"{theme}-{landmark}-{part}", Merged(lit, glow));
     }
 
-    /// <summary>The horizon (mountains, sea, skyline) and the plain far ground, both drawn whatever the distance.</summary>
-    public static (Mesh Horizon, Mesh Ground) Distance(TrackTheme theme, float toZ)
+    /// <summary>The lit geometry with the glowing geometry added to it, in one section (one draw).</summary>
+    private static MeshSection Merged(MeshBuilder lit, MeshBuilder glow)
     {
-        var roadside = ThemeRoadside.For(theme);
-        var from = StripLayout.StartZ - HorizonBehind;
-        var to = toZ + HorizonAhead;
-        var lit = new MeshBuilder();
-        var glow = new MeshBuilder();
-        roadside.AddHorizon(lit, glow, from, to, new EngineRandom(roadside.Seed ^ 0x40121FUL));
-        var ground = new MeshBuilder();
-        GroundShaper.AddFarGround(ground, roadside, from, to);
-        return (Sections($"{theme}-horizon", lit, glow), ground.ToMesh($"{theme}-far-ground"));
+        if (!glow.IsEmpty)
+        {
+            lit.Uvs = null;
+            lit.Append(glow.ToSection());
+        }
+
+        return lit.ToSection();
     }
 
-    private static Mesh Sections(string name, MeshBuilder lit, MeshBuilder glow) =>
-        glow.IsEmpty ? new Mesh(name, lit.ToSection()) : new Mesh(name, lit.ToSection(), glow.ToSection());
+    private static Mesh[] HorizonPieces(string name, MeshBuilder lit, MeshBuilder glow, float from, float to)
+    {
+        var all = Merged(lit, glow);
+        var count = (int)MathF.Ceiling((to - from) / HorizonPiece);
+        int PieceOf(Vector3 c) => Math.Clamp((int)((c.Z - from) / HorizonPiece), 0, count - 1);
+        var pieces = new List<Mesh>(count);
+        var sections = SectionSplitter.Split(all, count, PieceOf);
+        for (var i = 0; i < count; i++)
+        {
+            if (sections[i] is { } section)
+            {
+                pieces.Add(new Mesh($"{name}-{i}", section));
+            }
+        }
+
+        return pieces.ToArray();
+    }
 }

@@ -8,9 +8,9 @@ using Shiftpoint.Platform.Rendering;
 namespace Shiftpoint.Game.Art.Tracks;
 
 /// <summary>
-/// Puts a track's scenery into a race scene: light and sky, the strip from behind the start to the end of the
-/// run-off in 200 m stretches (each one mesh of road and one of roadside), and the horizon. Meshes are made once
-/// per process and shared.
+/// Puts a track's scenery into a race scene: light and sky, the strip and its roadside from behind the start to
+/// the end of the run-off in 200 m stretches (each in pieces the renderer skips one by one, see
+/// <see cref="TrackPieces"/>), and the horizon in pieces. Meshes are made once per process and shared.
 /// </summary>
 public static class TrackSceneryBuilder
 {
@@ -75,20 +75,15 @@ public static class TrackSceneryBuilder
     private static void Prepare(TrackTheme theme, StripLayout layout)
     {
         var n = layout.ChunkCount;
-        var variants = Math.Min(n, 4);
-        System.Threading.Tasks.Parallel.For(0, 1 + variants + n, job =>
+        System.Threading.Tasks.Parallel.For(0, 1 + n, job =>
         {
             if (job == 0)
             {
                 TrackArtCache.Distance(theme, layout.ChunkStart(n));
             }
-            else if (job <= variants)
-            {
-                TrackArtCache.RoadsideStretch(theme, job - 1);
-            }
             else
             {
-                TrackArtCache.Strip(theme, layout, job - 1 - variants);
+                TrackArtCache.Stretch(theme, layout, job - 1);
             }
         });
     }
@@ -111,14 +106,18 @@ public static class TrackSceneryBuilder
         lighting.SkyTop = palette.SkyTop;
         lighting.SkyHorizon = palette.SkyHorizon;
         lighting.SkyBottom = palette.SkyBottom;
-        var scenery = new Material($"{theme} scenery", Color.White);
-        var glow = new Material($"{theme} glow", Color.White) { Lit = false };
-        var strip = new Material($"{theme} strip", Color.White, StripAtlas.Texture);
+        lighting.GroundLevel = MathF.Min(GroundShaper.FarGroundY, BeachRoadside.SeaLevel);
+        var lit = new Material($"{theme} scenery", Color.White, StripAtlas.Texture) { WindowCells = StripAtlas.WindowCells };
         var far = TrackArtCache.Distance(theme, layout.ChunkStart(n));
-        Add(scene, parent, "FarGround", Vector3.Zero, far.Ground, scenery, glow, alwaysDraw: true);
+        Add(scene, parent, "FarGround", Vector3.Zero, far.Ground, lit).AlwaysDraw = true;
         yield return ++done / (float)total;
 
-        Add(scene, parent, "Horizon", Vector3.Zero, far.Horizon, scenery, glow, alwaysDraw: true);
+        var horizon = scene.Create("Horizon", parent);
+        foreach (var piece in far.Horizon)
+        {
+            Add(scene, horizon, piece.Name, Vector3.Zero, piece, lit);
+        }
+
         yield return ++done / (float)total;
 
         // Each landmark is an object of its own, named after it, with a child per part: the camera finds them there.
@@ -128,33 +127,37 @@ public static class TrackSceneryBuilder
             root.Transform.LocalPosition = new Vector3(0f, 0f, z);
             foreach (var (name, mesh) in TrackArtCache.Landmark(theme, landmark))
             {
-                Add(scene, root, name, Vector3.Zero, mesh, strip, glow, alwaysDraw: false);
+                Add(scene, root, name, Vector3.Zero, mesh, lit);
             }
         }
 
         for (var i = 0; i < n; i++)
         {
-            var at = new Vector3(0f, 0f, layout.ChunkStart(i));
-            var variant = i == 0 ? 0 : 1 + ((i - 1) % 3);
-            Add(scene, parent, $"Roadside {i}", at, TrackArtCache.RoadsideStretch(theme, variant), scenery, glow, alwaysDraw: false);
-            if (split)
+            var stretch = scene.Create($"Stretch {i}", parent);
+            var pieces = TrackArtCache.Stretch(theme, layout, i);
+            for (var p = 0; p < pieces.Count; p++)
             {
-                yield return ++done / (float)total;
+                var piece = pieces[p];
+                var renderer = Add(scene, stretch, piece.Name, piece.Position, piece.Near, lit);
+                renderer.FarLevels = piece.FarLevels();
+                if (split && p == pieces.Count / 2)
+                {
+                    yield return ++done / (float)total;
+                }
             }
 
-            Add(scene, parent, $"Strip {i}", at, TrackArtCache.Strip(theme, layout, i), strip, glow, alwaysDraw: false);
             done++;
             yield return done >= total ? 1f : done / (float)total;
         }
     }
 
-    private static void Add(Scene scene, SceneObject parent, string name, Vector3 at, Mesh mesh, Material main, Material glow, bool alwaysDraw)
+    private static MeshRenderer Add(Scene scene, SceneObject parent, string name, Vector3 at, Mesh mesh, Material material)
     {
         var obj = scene.Create(name, parent);
         obj.Transform.LocalPosition = at;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Materials = mesh.Sections.Count > 1 ? new[] { main, glow } : new[] { main };
-        renderer.AlwaysDraw = alwaysDraw;
+        renderer.Material = material;
+        return renderer;
     }
 }

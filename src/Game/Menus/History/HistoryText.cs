@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shiftpoint.Game.Data.History;
 using Shiftpoint.Game.Race.Slip;
+using Shiftpoint.Game.Text;
 
 namespace Shiftpoint.Game.Menus.History;
 
@@ -25,7 +26,14 @@ public static class HistoryText
         var parts = new System.Collections.Generic.List<string>(3);
         if (hidden > 0)
         {
-            parts.Add(hidden.ToString(CultureInfo.InvariantCulture) + (hidden == 1 ? " RACE" : " RACES") + " NOT SHOWN (" + (skipped.LaterRows > 0 ? "FROM A LATER VERSION" : "UNREADABLE") + ")");
+            // Each kind under its own name: one race of a later version must not make the unreadable ones look newer.
+            var why = (skipped.LaterRows, skipped.UnreadableRows) switch
+            {
+                ( > 0, 0) => "FROM A LATER VERSION",
+                (0, _) => "UNREADABLE",
+                var (later, unreadable) => later.ToString(CultureInfo.InvariantCulture) + " FROM A LATER VERSION, " + unreadable.ToString(CultureInfo.InvariantCulture) + " UNREADABLE",
+            };
+            parts.Add(hidden.ToString(CultureInfo.InvariantCulture) + (hidden == 1 ? " RACE" : " RACES") + " NOT SHOWN (" + why + ")");
         }
 
         if (skipped.BadTimes > 0)
@@ -38,6 +46,6 @@ public static class HistoryText
             parts.Add(skipped.BadGhosts.ToString(CultureInfo.InvariantCulture) + (skipped.BadGhosts == 1 ? " GHOST" : " GHOSTS") + " UNREADABLE");
         }
 
-        return string.Join("  ·  ", parts);
+        return string.Join(TextCatalog.PartSeparator, parts);
     }
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Art.Ui.Charts;
+using Shiftpoint.Game.Menus;
 using Shiftpoint.Game.Race.Telemetry;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
@@ -45,12 +46,6 @@ public sealed class TimeSlipView : Behaviour
 
     /// <summary>Back to the result panel.</summary>
     public Button Back = null!;
-
-    /// <summary>The result panel's button that takes the focus when the pages close (NEXT: Enter races on).</summary>
-    public Button? ReturnFocus;
-
-    /// <summary>Hands the focus back once the result panel can take it again.</summary>
-    public Garage.FocusHandOff? HandOff;
 
     /// <summary>The line under the tabs: track, event and strip length.</summary>
     public Label Subtitle = null!;
@@ -103,6 +98,7 @@ public sealed class TimeSlipView : Behaviour
     private static readonly Color ActiveTab = new(255, 196, 64);
     private static readonly Color IdleTab = new(120, 135, 175);
     private bool _filled;
+    private bool _keyboardOpened;
     private bool _chartPainted;
 
     /// <summary>The page shown: 0 the slip, 1 the chart.</summary>
@@ -123,18 +119,28 @@ public sealed class TimeSlipView : Behaviour
             FillShifts();
         }
 
+        _keyboardOpened = Engine.Ui.Focused is not null;
         Root.SetActive(true);
         ShowPage(0);
     }
 
-    /// <summary>
-    /// Back to the result panel, with the focus on its NEXT: the focus followed T to TIME SLIP, where Enter
-    /// would open the pages again, while the panel, the pages' footer and the README promise Enter races on.
-    /// </summary>
+    /// <summary>The result panel's button that Enter goes on with (NEXT).</summary>
+    public Button? PanelDefault;
+
+    /// <summary>Hands the focus back once the panel's buttons can take it again.</summary>
+    public FocusHandOff? HandOff;
+
+    /// <summary>Back to the result panel.</summary>
     public void Close()
     {
         Root.SetActive(false);
-        HandOff?.Request(ReturnFocus);
+
+        // With the keyboard in use the focus followed T onto TIME SLIP; left there, the Enter the pages' footer
+        // offers for the next race would open the pages again.
+        if (_keyboardOpened)
+        {
+            HandOff?.Request(PanelDefault);
+        }
     }
 
     /// <summary>Shows the time slip page.</summary>

@@ -4,6 +4,7 @@ using Shiftpoint.Game.Art.Cars;
 using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Data;
 using Shiftpoint.Game.Garage;
+using Shiftpoint.Game.Menus;
 using Shiftpoint.Game.Scenes.Menus;
 using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;

@@ -130,6 +130,9 @@ internal static class ShowroomHudBuilder
         var b = obj.AddComponent<Button>();
         b.Shortcut = key;
         b.HoverTint = new Color(255, 255, 255);
+        // Worked by the arrow keys and the mouse: in the focus order the key moved the focus onto the arrow,
+        // and the Enter that takes the car racing stepped to the next car instead.
+        b.Focusable = false;
         return b;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shiftpoint.Game.Art.Ui;
-using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
@@ -58,7 +57,6 @@ internal static class RacePanelsBuilder
         r.LoseText.SetActive(false);
         // The settlement writes the headline twice; the second copy heads the table of the race's figures.
         r.Ribbon = Row(root, "RESULT", 137f, "EndText");
-        TranslatedText.On(root.FindChild("RESULTCaption")!.GetComponent<Label>()!, TextKeys.Race.Result);
         r.Time = Row(root, "TIME", 101f, "WinnerTimerLabel");
         r.PerfectShifts = Row(root, "PERFECT SHIFTS", 65f, "PerfectShiftsLabel");
         r.TopSpeed = Row(root, "TOP SPEED", 29f, "MaxSpeedLabel");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shiftpoint.Game.Menus;
 using Shiftpoint.Game.Race.Slip;
 using Shiftpoint.Game.Race.Telemetry;
 using Shiftpoint.Platform.Core;
@@ -56,8 +57,8 @@ internal static class TimeSlipBuilder
         open.Shortcut = Key.T;
         open.Clicked += view.Open;
         view.OpenButton = open;
-        view.ReturnFocus = result.Next;
-        view.HandOff = result.Root.AddComponent<Shiftpoint.Game.Garage.FocusHandOff>();
+        view.PanelDefault = result.Next;
+        view.HandOff = root.Parent!.AddComponent<FocusHandOff>();
         return view;
     }
 

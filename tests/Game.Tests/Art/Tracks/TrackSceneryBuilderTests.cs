@@ -54,25 +54,31 @@ public class TrackSceneryBuilderTests
         });
         var scene = host.Engine.Scenes.Active;
 
-        var strips = track.Children.Where(c => c.Name.StartsWith("Strip", StringComparison.Ordinal)).ToArray();
-        var from = strips.Min(c => c.Transform.Position.Z + c.GetComponent<MeshRenderer>()!.Mesh!.BoundsMin.Z);
-        var to = strips.Max(c => c.Transform.Position.Z + c.GetComponent<MeshRenderer>()!.Mesh!.BoundsMax.Z);
-        Assert.True(from <= -60f && to >= finishZ + Runoff, $"the strip runs from {from} to {to}");
-        Assert.Equal(strips.Length, track.Children.Count(c => c.Name.StartsWith("Roadside", StringComparison.Ordinal)));
+        var strips = TrackObjects.StripPieces(track);
+        Assert.True(strips.Min(r => TrackObjects.Reach(r).From) <= -60f && strips.Max(r => TrackObjects.Reach(r).To) >= finishZ + Runoff, "the strip runs from behind the start to the end of the run-off");
+        var stretches = TrackObjects.Stretches(track);
+        Assert.Equal(new StripLayout(finishZ, Runoff).ChunkCount, stretches.Length);
 
-        var renderers = track.Children.Select(c => c.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToArray();
-        Assert.InRange(renderers.Sum(r => r.Mesh!.Sections.Count), 10, 60);
-        Assert.All(renderers, r => Assert.Equal(r.Mesh!.Sections.Count, r.Materials.Length));
-        Assert.True(track.FindChild("Horizon")!.GetComponent<MeshRenderer>()!.AlwaysDraw);
-        Assert.True(track.FindChild("FarGround")!.GetComponent<MeshRenderer>()!.AlwaysDraw);
-        Assert.All(strips, s => Assert.False(s.GetComponent<MeshRenderer>()!.AlwaysDraw));
-
-        foreach (var z in new[] { -9f, finishZ * 0.5f, finishZ - 40f, finishZ + Runoff - 30f })
+        // Every piece has a coarser mesh for each distance, with the sections its material list paints.
+        var pieces = stretches.SelectMany(TrackObjects.Renderers).ToArray();
+        Assert.All(pieces, r =>
         {
-            var view = ViewCount.From(scene, new Vector3(-2.2f, 2.3f, z), new Vector3(-1.2f, 1.7f, z + 10f));
-            Assert.True(view.Triangles <= 60000, $"{view.Triangles} triangles in view at z = {z}");
-            Assert.True(view.Sections <= 30, $"{view.Sections} draws in view at z = {z}");
-        }
+            Assert.Equal(r.Mesh!.Sections.Count, r.Materials.Length);
+            Assert.Equal(3, r.FarLevels.Length);
+            Assert.All(r.FarLevels, l => Assert.Equal(r.Mesh.Sections.Count, l.Mesh!.Sections.Count));
+            Assert.True(r.FarLevels[0].Mesh!.TriangleCount <= r.Mesh.TriangleCount && r.FarLevels[1].Mesh!.TriangleCount <= r.FarLevels[0].Mesh!.TriangleCount && r.FarLevels[2].Mesh!.TriangleCount <= r.FarLevels[1].Mesh!.TriangleCount);
+            Assert.False(r.AlwaysDraw);
+        });
+        Assert.True(track.FindChild("FarGround")!.GetComponent<MeshRenderer>()!.AlwaysDraw);
+
+        // The scenery's share of the triangle budget (the cars and the HUD take about 4,000 more): the start,
+        // with the grandstand and the gantry beside it, is the busiest view.
+        var views = new[] { -9f, finishZ * 0.5f, finishZ - 40f, finishZ + Runoff - 30f }
+            .Select(z => (Z: z, View: ViewCount.From(scene, new Vector3(-2.2f, 2.3f, z), new Vector3(-1.2f, 1.7f, z + 10f))))
+            .ToArray();
+        var report = string.Join(", ", views.Select(v => $"{v.View.Triangles} triangles in {v.View.Sections} draws at z = {v.Z}"));
+        Assert.True(views[0].View.Triangles <= 17000 && views.Skip(1).All(v => v.View.Triangles <= 14500), report);
+        Assert.True(views.All(v => v.View.Sections <= 60), report);
     }
 
     [Fact]
@@ -111,6 +117,10 @@ public class TrackSceneryBuilderTests
         for (var i = 0; i < first.Length; i++)
         {
             Assert.Same(first[i].Mesh, second[i].Mesh);
+            for (var l = 0; l < first[i].FarLevels.Length; l++)
+            {
+                Assert.Same(first[i].FarLevels[l].Mesh, second[i].FarLevels[l].Mesh);
+            }
         }
 
         static MeshRenderer[] Build(Scene s, string name)
@@ -120,23 +130,7 @@ public class TrackSceneryBuilderTests
             {
             }
 
-            return Renderers(root).ToArray();
-        }
-
-        static System.Collections.Generic.IEnumerable<MeshRenderer> Renderers(SceneObject obj)
-        {
-            foreach (var child in obj.Children)
-            {
-                if (child.GetComponent<MeshRenderer>() is { } r)
-                {
-                    yield return r;
-                }
-
-                foreach (var below in Renderers(child))
-                {
-                    yield return below;
-                }
-            }
+            return TrackObjects.Renderers(root).ToArray();
         }
     }
 

@@ -99,10 +99,16 @@ public class HistoryPagesTests
             Assert.Equal(string.Empty, host.LabelText("RacesShown"));
             Assert.False(host.IsActive("Race0TRACK"));
         }
+    }
 
-        Assert.Equal(
-            "2 RACES NOT SHOWN (FROM A LATER VERSION)  ·  1 TIME UNREADABLE",
-            HistoryText.LeftOut(new HistorySkips { LaterRows = 1, UnreadableRows = 1, BadTimes = 1 }));
+    [Theory]
+    [InlineData(1, 1, 1, 0, "2 RACES NOT SHOWN (1 FROM A LATER VERSION, 1 UNREADABLE)  ·  1 TIME UNREADABLE")]
+    [InlineData(2, 0, 0, 1, "2 RACES NOT SHOWN (FROM A LATER VERSION)  ·  1 GHOST UNREADABLE")]
+    [InlineData(0, 1, 2, 0, "1 RACE NOT SHOWN (UNREADABLE)  ·  2 TIMES UNREADABLE")]
+    [InlineData(0, 0, 0, 0, "")]
+    public void The_line_under_the_bests_names_each_kind_of_race_left_out(int later, int unreadable, int times, int ghosts, string line)
+    {
+        Assert.Equal(line, HistoryText.LeftOut(new HistorySkips { LaterRows = later, UnreadableRows = unreadable, BadTimes = times, BadGhosts = ghosts }));
     }
 
     private static HeadlessHost Stats(System.Action<RaceHistory> fill)

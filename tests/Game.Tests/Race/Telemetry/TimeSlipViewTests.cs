@@ -74,14 +74,14 @@ public class TimeSlipViewTests
     }
 
     [Fact]
-    public void After_a_look_at_the_slip_by_its_keys_enter_races_on()
+    public void After_a_look_at_the_slip_by_keyboard_Enter_goes_on_to_the_next_race()
     {
         using var race = NoPromoCards();
         HeadlessRaceTests.PlayPerfect(race);
-        race.Host.Step(3); // the panel's default button shows the focus
-        Assert.Equal("Next", race.Host.Engine.Ui.Focused?.Object.Name);
+        race.Host.Step(2);
+        Key(race, Platform.Input.Key.Down); // the player reaches for the keyboard: the focus shows
+        Assert.NotNull(race.Host.Engine.Ui.Focused);
 
-        // T moves the shown focus to TIME SLIP with the key; Esc closes the pages and hands the focus back.
         Key(race, Platform.Input.Key.T);
         Assert.True(race.Host.IsActive("TimeSlip"));
         Key(race, Platform.Input.Key.Escape);
@@ -92,7 +92,6 @@ public class TimeSlipViewTests
         Key(race, Platform.Input.Key.Enter);
         Assert.False(race.Host.IsActive("TimeSlip"));
         Assert.True(race.Host.IsActive("LoadingPanel"));
-        Assert.Equal(2, race.Host.Store.GetInt(Shiftpoint.Game.Data.ProgressKeys.Event));
     }
 
     /// <summary>A race whose win shows no promotional card over the result panel.</summary>

@@ -1,7 +1,7 @@
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.UI;
 
-namespace Shiftpoint.Game.Garage;
+namespace Shiftpoint.Game.Menus;
 
 /// <summary>
 /// Hands the keyboard focus to a button as soon as the focus can reach it. A button switched on in this frame,

@@ -1,9 +1,9 @@
 using System;
 using System.Numerics;
-using Shiftpoint.Platform.Raylib.Rendering;
+using Shiftpoint.Platform.Rendering;
 using Xunit;
 
-namespace Shiftpoint.Platform.Raylib.Tests.Rendering;
+namespace Shiftpoint.Platform.Tests.Rendering;
 
 public class ViewFrustumTests
 {

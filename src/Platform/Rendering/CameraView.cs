@@ -1,8 +1,7 @@
 using System;
 using System.Numerics;
-using Shiftpoint.Platform.Rendering;
 
-namespace Shiftpoint.Platform.Raylib.Rendering;
+namespace Shiftpoint.Platform.Rendering;
 
 /// <summary>Where a camera stands and looks, taken from its object's world transform, for one frame.</summary>
 public readonly struct CameraView
@@ -30,6 +29,9 @@ public readonly struct CameraView
 
     /// <summary>Unit up direction (the object's +Y).</summary>
     public Vector3 Up { get; }
+
+    /// <summary>Unit direction across the view (perpendicular to <see cref="Forward"/> and <see cref="Up"/>).</summary>
+    public Vector3 Right => Vector3.Normalize(Vector3.Cross(Forward, Up));
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; }
