@@ -176,9 +176,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private void Begin(VoicePlayback p)
     {
         var voice = p.Voice;
-        var clip = ClipFor(voice.Clip);
         if (voice.Loop)
         {
+            // A loop streams from its 16-bit file; it never needs the device-format copy a one-shot sound keeps.
+            var clip = LoopFor(voice.Clip);
             clip.Wav ??= WaveFile.EncodePinned(voice.Clip.Samples, voice.Clip.SampleRate);
             Music music;
             fixed (byte* data = clip.Wav)
@@ -206,6 +207,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
+            var clip = ClipFor(voice.Clip);
             if (!clip.HasSound)
             {
                 return;
@@ -269,14 +271,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         p.Kind = PlaybackKind.None;
     }
 
+    private ClipAudio LoopFor(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var audio))
+        {
+            audio = new ClipAudio();
+            _clips.Add(clip, audio);
+        }
+
+        return audio;
+    }
+
     private ClipAudio ClipFor(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var audio))
+        if (_clips.TryGetValue(clip, out var audio) && (audio.HasSound || audio.Tried))
         {
             return audio;
         }
 
-        audio = new ClipAudio();
+        audio ??= new ClipAudio();
+        audio.Tried = true;
         var samples = Sanitized(clip.Samples);
         fixed (float* data = samples)
         {
@@ -299,7 +313,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             _log?.Warning($"Could not load '{clip.Name}' into the audio device; it stays silent.");
         }
 
-        _clips.Add(clip, audio);
+        _clips[clip] = audio;
         return audio;
     }
 
