@@ -62,7 +62,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void Start(AudioVoice voice)
     {
-        if (!IsAvailable || voice.Clip.Samples.Length == 0)
+        if (!IsAvailable || voice.Clip.SampleCount == 0)
         {
             return;
         }
@@ -173,6 +173,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         IsAvailable = false;
     }
 
+    private const float LongLoopSeconds = 10f;
+
     private void Begin(VoicePlayback p)
     {
         var voice = p.Voice;
@@ -180,7 +182,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             // A loop streams from its 16-bit file; it never needs the device-format copy a one-shot sound keeps.
             var clip = LoopFor(voice.Clip);
-            clip.Wav ??= WaveFile.EncodePinned(voice.Clip.Samples, voice.Clip.SampleRate);
+            if (clip.Wav is null)
+            {
+                // The 16-bit file is what plays from now on; a long loop's floats (the music's are tens of
+                // megabytes) are let go. Short ones stay, should a one-shot voice ever play them.
+                clip.Wav = WaveFile.EncodePinned(voice.Clip.Samples, voice.Clip.SampleRate);
+                if (voice.Clip.Length > LongLoopSeconds)
+                {
+                    voice.Clip.ReleaseSamples();
+                }
+            }
+
             Music music;
             fixed (byte* data = clip.Wav)
             fixed (byte* type = ".wav\0"u8)
