@@ -17,8 +17,10 @@ internal static class FigureReport
             Line(output, "frame." + name, value, unit);
         }
 
-        // The benchmark subtracts the moment it started the game from this one (the same monotonic clock).
+        // The benchmark subtracts the moment it started the game from these (the same monotonic clock): the first
+        // frame presented at all, and the first that shows the first scene, ready for input.
         Line(output, "startup.first_frame_clock", statistics.FirstFrameTimestamp, "ticks");
+        Line(output, "startup.first_scene_clock", statistics.FirstSceneTimestamp, "ticks");
         if (PeakResidentMegabytes() is { } peak)
         {
             Line(output, "rss.peak", peak, "MB");

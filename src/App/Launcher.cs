@@ -119,7 +119,8 @@ internal static class Launcher
                     engine.Settings.SetInt(Game.Data.ProgressKeys.Event, n);
                 }
 
-                engine.Scenes.Load(options.Scene);
+                // The first scene's art is made on workers while the window opens; frames go on meanwhile.
+                engine.Scenes.StartInBackground(options.Scene);
             }
 
             // A seeded self-playing race steps the game's clock as the headless run does, so it replays exactly.
@@ -136,6 +137,8 @@ internal static class Launcher
                 ScreenshotPath = options.ScreenshotPath,
                 ReportFrameStatistics = options.FrameStats,
                 FixedFrameTime = replay ? AutoplaySession.FrameTime : 0f,
+                Tour = options.Tour,
+                TourSeconds = options.TourSeconds,
             });
             if (run.Statistics is { } statistics)
             {
