@@ -17,6 +17,7 @@ public static class GameSetup
         engine.Ui.FocusRing = Scenes.Menus.MenuKit.FocusRing;
         Menus.SoundSwitch.Apply(engine);
         Data.History.RaceHistory.Of(engine);
+        engine.Ui.Translator = Text.TextCatalog.Instance;
         Options.OptionsEffects.ApplyAtStart(engine);
     }
 }

@@ -260,6 +260,7 @@ public sealed class GameWindow
         // The canvas is flat and may be mirrored by a negative scale, so nothing in 2D is culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _widgets.Translator = _engine.Ui.Translator;
         _scene.Counters?.Begin(FrameSegments.Canvas);
         _widgets.Paint(_engine.Ui.DrawOrder, viewport);
         FocusRingPainter.Paint(_engine.Ui, viewport, _engine.Time.UnscaledTime);
@@ -267,7 +268,9 @@ public sealed class GameWindow
         _statistics?.EngineWorkStarting();
         _engine.RunGuiPass(_gui);
         _statistics?.EngineWorkDone();
+        _guiPainter.Translator = _engine.Ui.Translator;
         _guiPainter.Paint(_gui.Commands);
+        _notices.Translator = _engine.Ui.Translator;
         _notices.Paint(_engine.Notices.Items, viewport);
         Rlgl.DrawRenderBatchActive();
         _scene.Counters?.End();

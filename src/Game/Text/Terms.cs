@@ -1,3 +1,6 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
 using System.Globalization;
 using System.Resources;
 
@@ -31,6 +34,34 @@ public static class Terms
 
     /// <summary>Bumped whenever the language changes: translated labels compare it to know when to look again.</summary>
     public static int Revision { get; private set; }
+
+    /// <summary>True when the texts are shown in English (chosen, or the system's language has no texts of its own).</summary>
+    public static bool IsEnglish
+    {
+        get
+        {
+            var name = (_culture ?? CultureInfo.CurrentUICulture).TwoLetterISOLanguageName;
+            return name == "en" || Array.IndexOf(Languages, name) < 0;
+        }
+    }
+
+    /// <summary>Every text in English, by key.</summary>
+    public static IEnumerable<(string Key, string Text)> EnglishTexts()
+    {
+        var set = Resources.GetResourceSet(CultureInfo.InvariantCulture, createIfNotExists: true, tryParents: false);
+        if (set is null)
+        {
+            yield break;
+        }
+
+        foreach (DictionaryEntry entry in set)
+        {
+            if (entry.Key is string key && entry.Value is string text)
+            {
+                yield return (key, text);
+            }
+        }
+    }
 
     /// <summary>The text of a term in the player's language, or the term itself when it has no text.</summary>
     public static string Get(string term)

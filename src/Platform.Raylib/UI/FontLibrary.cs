@@ -28,7 +28,7 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>Letters beyond ASCII that the game's languages and its readouts use.</summary>
     public const string ExtraCharacters =
-        "ÀÁÂÃÄÅÆÇÈÉÊËÌÍÎÏÑÒÓÔÕÖØÙÚÛÜÝßàáâãäåæçèéêëìíîïñòóôõöøùúûüýÿŒœŸ¡¿€°×÷±²³µ·«»©®™‘’‚“”„…–—•‹›←↑→↓";
+        "ÀÁÂÃÄÅÆÇÈÉÊËÌÍÎÏÑÒÓÔÕÖØÙÚÛÜÝßàáâãäåæçèéêëìíîïñòóôõöøùúûüýÿŒœŸ¡¿€°×÷±²³µ·«»©®™‘’‚“”„…–—•‹›←↑→↓ªº";
 
     private readonly Font _regularSmall;
     private readonly Font _regularLarge;

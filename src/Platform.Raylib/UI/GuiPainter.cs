@@ -18,6 +18,9 @@ internal sealed class GuiPainter
     private readonly TextLayout _scratch = new();
     private int[] _order = new int[64];
 
+    /// <summary>The translator GUI labels are drawn through.</summary>
+    public Shiftpoint.Platform.UI.ITextTranslator? Translator { get; set; }
+
     public GuiPainter(TextureCache textures, FontLibrary fonts)
     {
         _textures = textures;
@@ -51,7 +54,7 @@ internal sealed class GuiPainter
             else if (!string.IsNullOrEmpty(c.Text))
             {
                 var style = c.Style ?? DefaultStyle;
-                _scratch.Set(c.Text);
+                _scratch.Set(Translator is not null && Translator.TryTranslate(c.Text, out var shown) ? shown : c.Text);
                 var font = _fonts.Pick(true, style.FontSize * TextPainter.PixelScale(c.Matrix));
                 TextPainter.Draw(_scratch, font, style.FontSize, c.Matrix, c.Rect, style.Alignment, style.TextColor.ToRaylib(), default, 0f);
             }

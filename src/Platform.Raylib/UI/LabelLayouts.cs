@@ -3,7 +3,7 @@ using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Platform.Raylib.UI;
 
-/// <summary>Each label's encoded text, re-encoded only when the label's text version changes.</summary>
+/// <summary>Each label's encoded text (as the translator shows it), re-encoded only when the label's text or the language changes.</summary>
 internal sealed class LabelLayouts
 {
     private readonly Dictionary<Label, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
@@ -11,7 +11,7 @@ internal sealed class LabelLayouts
 
     public int Count => _layouts.Count;
 
-    public TextLayout Get(Label label)
+    public TextLayout Get(Label label, ITextTranslator? translator = null)
     {
         if (!_layouts.TryGetValue(label, out var layout))
         {
@@ -19,10 +19,12 @@ internal sealed class LabelLayouts
             _layouts.Add(label, layout);
         }
 
-        if (layout.SourceVersion != label.TextVersion)
+        var language = translator?.Revision ?? 0;
+        if (layout.SourceVersion != label.TextVersion || layout.LanguageRevision != language)
         {
-            layout.Set(label.TextSpan);
+            layout.Set(label.DisplaySpan(translator));
             layout.SourceVersion = label.TextVersion;
+            layout.LanguageRevision = language;
         }
 
         return layout;

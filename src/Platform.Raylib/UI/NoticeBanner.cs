@@ -10,6 +10,9 @@ namespace Shiftpoint.Platform.Raylib.UI;
 /// <summary>Shows the player's notices as a dark strip across the top of the window, one line each.</summary>
 internal sealed class NoticeBanner
 {
+    /// <summary>The game's messages are shown through it in the player's language; others as they are.</summary>
+    public Shiftpoint.Platform.UI.ITextTranslator? Translator { get; set; }
+
     private const float FontSize = 22f;
     private const int MaxShown = 4;
     private static readonly Color Background = new(20, 20, 24, 215);
@@ -18,6 +21,7 @@ internal sealed class NoticeBanner
     private readonly FontLibrary _fonts;
     private readonly TextLayout[] _lines = new TextLayout[MaxShown];
     private readonly string?[] _shownText = new string?[MaxShown];
+    private readonly int[] _shownLanguage = new int[MaxShown];
 
     public NoticeBanner(FontLibrary fonts)
     {
@@ -50,10 +54,12 @@ internal sealed class NoticeBanner
         {
             var text = notices[first + i].Text;
             var layout = _lines[i];
-            if (!ReferenceEquals(_shownText[i], text))
+            var language = Translator?.Revision ?? 0;
+            if (!ReferenceEquals(_shownText[i], text) || _shownLanguage[i] != language)
             {
-                layout.Set(text);
+                layout.Set(Translator is not null && Translator.TryTranslate(text, out var shown) ? shown : text);
                 _shownText[i] = text;
+                _shownLanguage[i] = language;
             }
 
             layout.Measure(font, size, 0f, wrap);

@@ -27,6 +27,9 @@ internal sealed unsafe class TextLayout
     /// <summary>The version of the source text this layout was made from (labels use it).</summary>
     public int SourceVersion { get; set; } = -1;
 
+    /// <summary>The translator's revision this layout was made in.</summary>
+    public int LanguageRevision { get; set; }
+
     /// <summary>True when there is nothing to draw.</summary>
     public bool IsEmpty { get; private set; } = true;
 

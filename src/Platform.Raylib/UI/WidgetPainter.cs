@@ -30,6 +30,9 @@ internal sealed class WidgetPainter
 
     public LabelLayouts Labels => _labels;
 
+    /// <summary>The translator labels are drawn through; set by the window from the engine's UI.</summary>
+    public ITextTranslator? Translator { get; set; }
+
     /// <summary>The pictures' outlines; forget them when the textures they belong to may go.</summary>
     public PictureOutlines Outlines => _outlines;
 
@@ -174,7 +177,7 @@ internal sealed class WidgetPainter
 
     private void PaintLabel(Label label, in Matrix3x2 toScreen)
     {
-        var layout = _labels.Get(label);
+        var layout = _labels.Get(label, Translator);
         if (layout.IsEmpty)
         {
             return;

@@ -31,6 +31,16 @@ public sealed class Label : Widget
     /// <summary>Distance between wrapped lines, as a multiple of <see cref="FontSize"/>.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
+    /// <summary>
+    /// Whether the UI's translator may show this text in the player's language (the default). Off for names and
+    /// figures that read the same in every language.
+    /// </summary>
+    public bool Translatable { get; set; } = true;
+
+    /// <summary>The text as it is drawn: the translator's version of <see cref="TextSpan"/>, or the text itself.</summary>
+    public ReadOnlySpan<char> DisplaySpan(ITextTranslator? translator) =>
+        Translatable && translator is not null && translator.TryTranslate(TextSpan, out var shown) ? shown.AsSpan() : TextSpan;
+
     /// <summary>Bumped whenever the text changes (the renderer re-encodes only then).</summary>
     public int TextVersion { get; private set; }
 

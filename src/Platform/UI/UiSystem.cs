@@ -45,6 +45,9 @@ public sealed class UiSystem
     /// </summary>
     public Func<Key, bool>? KeyCapture { get; set; }
 
+    /// <summary>Puts the labels' texts into the player's language as they are drawn; null draws them as written.</summary>
+    public ITextTranslator? Translator { get; set; }
+
     /// <summary>As <see cref="KeyCapture"/>, for gamepad buttons (the triggers count as buttons).</summary>
     public Func<PadButton, bool>? PadCapture { get; set; }
 

@@ -102,8 +102,11 @@ internal static class PaintPatterns
         return up > 0.44f && up < 0.455f ? Light : null;
     }
 
-    /// <summary>The lower body a shade darker than the paint, parted from it by a light pinstripe.</summary>
-    private static Color? TwoTone(float up) => up < 0.4f ? Shade : up < 0.425f ? Light : null;
+    /// <summary>
+    /// The lower body a shade darker than the paint, parted from it by a light coachline: on a dark paint the shade
+    /// hardly shows, so the line is as broad as the other patterns' rules, where it still reads.
+    /// </summary>
+    private static Color? TwoTone(float up) => up < 0.4f ? Shade : up < 0.45f ? Light : null;
 
     /// <summary>A chequered band along the sills between dark rules.</summary>
     private static Color? Check(float along, float up)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shiftpoint.Game.Data.History;
 using Shiftpoint.Game.Race.Slip;
+using Shiftpoint.Game.Text;
 
 namespace Shiftpoint.Game.Menus.History;
 
@@ -45,6 +46,6 @@ public static class HistoryText
             parts.Add(skipped.BadGhosts.ToString(CultureInfo.InvariantCulture) + (skipped.BadGhosts == 1 ? " GHOST" : " GHOSTS") + " UNREADABLE");
         }
 
-        return string.Join("  ·  ", parts);
+        return string.Join(TextCatalog.PartSeparator, parts);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ControlsHint : Behaviour
         for (var i = 0; i < Lines.Length && i < Rows.Length; i++)
         {
             var (caption, inputs, extra) = Rows[i];
-            var text = caption;
+            var text = Text.TextCatalog.Instance.Show(caption);
             foreach (var name in inputs)
             {
                 var controls = map.Describe(name);
@@ -33,7 +33,8 @@ public sealed class ControlsHint : Behaviour
                 }
             }
 
-            Lines[i].Text = extra.Length > 0 ? text + " / " + extra : text;
+            Lines[i].Translatable = false; // put together from translated parts
+            Lines[i].Text = extra.Length > 0 ? text + " / " + Text.TextCatalog.Instance.Show(extra) : text;
         }
     }
 }

@@ -3,9 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Menus;
+using Shiftpoint.Game.Options.Controls;
 using Shiftpoint.Game.Services;
+using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Menus;
 
@@ -49,8 +52,20 @@ public static class HelpSceneBuilder
             Card(ui, "Card" + (i + 1).ToString(CultureInfo.InvariantCulture), at, cards[i].Title, cards[i].Lines, cards[i].Picture);
         }
 
-        MenuKit.KeyHints(ui, "Race keys:  Enter start   ·   Space or Up shift   ·   N nitro   ·   Esc pause   ·   F11 full screen");
+        var keys = MenuKit.KeyHints(ui, "Race keys:  Enter start   ·   Space or Up shift   ·   N nitro   ·   Esc pause   ·   F11 full screen");
+        NameTheKeys(ui, keys);
         yield return 1f;
+    }
+
+    // The lines that name keys name them as they are bound now, in the player's language.
+    private static void NameTheKeys(SceneObject ui, Label keys)
+    {
+        KeyedText.On(Lines(ui, "Card1"), TextKeys.Help.StartLine, GameControls.Start);
+        KeyedText.On(Lines(ui, "Card2"), TextKeys.Help.ShiftLine, GameControls.ShiftUp);
+        KeyedText.On(Lines(ui, "Card4"), TextKeys.Help.NitroLine, GameControls.Nitro);
+        KeyedText.On(keys, TextKeys.Help.RaceKeys, GameControls.Start, GameControls.ShiftUp, GameControls.Nitro, GameControls.Pause);
+
+        static Label Lines(SceneObject ui, string card) => ui.FindChild(card)!.FindChild("Lines")!.GetComponent<Label>()!;
     }
 
     private static void Card(SceneObject ui, string name, Vector3 at, string title, string lines, System.Action<SceneObject> picture)

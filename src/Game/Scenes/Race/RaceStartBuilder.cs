@@ -2,6 +2,7 @@ using System.Numerics;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Race;
 
@@ -37,6 +38,10 @@ internal static class RaceStartBuilder
         start.Next.Shortcut = Key.Enter;
         start.Skip = UiKit.Button(start.GuideButtons, "Skip", new Vector3(-110f, 0f, 0f), 200f, 64f, 85, "button_wide", new Color(150, 160, 190), "SKIP");
         start.Skip.Shortcut = Key.Escape;
+
+        // The guide names the keys as they are bound now.
+        Options.Controls.KeyedText.On(start.Page1.FindChild("Line")!.GetComponent<Label>()!, Text.TextKeys.Race.GuideShift, Options.Controls.GameControls.ShiftUp);
+        Options.Controls.KeyedText.On(start.Page2.FindChild("Line")!.GetComponent<Label>()!, Text.TextKeys.Race.GuideNitro, Options.Controls.GameControls.Nitro);
         start.Page1.SetActive(false);
         start.Page2.SetActive(false);
         start.GuideButtons.SetActive(false);
