@@ -17,6 +17,8 @@ namespace Shiftpoint.Game.Services.Promo;
 public sealed class PromoCards : Behaviour
 {
     private const int CardDepth = 1000;
+    private const float BannerY = 333f;
+    private const float BannerHeight = 58f;
     private readonly char[] _countdownText = new char[32];
     private SceneObject _banner = null!;
     private Label _bannerLine = null!;
@@ -25,7 +27,8 @@ public sealed class PromoCards : Behaviour
     private Label _cardLine = null!;
     private SceneObject _video = null!;
     private Label _countdown = null!;
-    private SceneObject _videoCar = null!;
+    private SceneObject _videoScreen = null!;
+    private PromoShowreel? _reel;
     private TexturedWidget _videoProgress = null!;
     private Action? _closed;
     private Action<bool>? _videoFinished;
@@ -77,6 +80,8 @@ public sealed class PromoCards : Behaviour
         _videoTime = 0f;
         _lastSecond = -1;
         _video.SetActive(true);
+        _reel?.Stop();
+        _reel = PromoShowreel.Start(_videoScreen, CardDepth + 3);
         UpdateVideo();
     }
 
@@ -86,13 +91,25 @@ public sealed class PromoCards : Behaviour
         _bannerLine.Text = PromoCopy.BannerLines[_bannerIndex++ % PromoCopy.BannerLines.Length];
         var anchor = _banner.GetComponent<Anchor>()!;
         anchor.Edges = new Vector2(0f, position == BannerPosition.Top ? 1f : -1f);
-        anchor.Position = new Vector3(0f, position == BannerPosition.Top ? 333f : -333f, 0f);
+        anchor.Position = new Vector3(0f, position == BannerPosition.Top ? BannerY : -BannerY, 0f);
         anchor.Apply();
         _banner.SetActive(true);
+        ReserveTop();
     }
 
     /// <summary>Hides the banner.</summary>
-    public void HideBanner() => _banner.SetActive(false);
+    public void HideBanner()
+    {
+        _banner.SetActive(false);
+        ReserveTop();
+    }
+
+    // Every screen's top-anchored header moves under the banner while it shows along the top.
+    private void ReserveTop()
+    {
+        var top = _banner.ActiveInHierarchy && _banner.GetComponent<Anchor>()!.Edges.Y > 0f;
+        Engine.Ui.TopReserve.Height = top ? (CanvasSpace.LayoutHeight / 2f) - (BannerY - (BannerHeight / 2f)) : 0f;
+    }
 
     /// <summary>Closes the interstitial card (its close and continue buttons).</summary>
     public void CloseInterstitial()
@@ -143,6 +160,8 @@ public sealed class PromoCards : Behaviour
         }
 
         _video.SetActive(false);
+        _reel?.Stop();
+        _reel = null;
         var finished = _videoFinished;
         _videoFinished = null;
         finished?.Invoke(completed);
@@ -152,7 +171,7 @@ public sealed class PromoCards : Behaviour
     {
         var p = Math.Clamp(_videoTime / VideoLength, 0f, 1f);
         _videoProgress.FillAmount = p;
-        _videoCar.Transform.LocalPosition = new Vector3(-240f + (480f * p), -20f, 0f);
+        _reel?.Show(p);
         var left = (int)MathF.Ceiling(VideoLength - _videoTime);
         if (left != _lastSecond)
         {
@@ -171,9 +190,11 @@ public sealed class PromoCards : Behaviour
 
     private SceneObject BuildBanner()
     {
-        var banner = Object.CreateChild("PromoBanner", new Vector3(0f, 333f, 0f));
-        UiKit.Picture(banner, 1290f, 58f, CardDepth - 10, "hud_plate", new Color(200, 215, 255));
-        UiKit.Anchored(banner, 0f, 1f).GetComponent<Anchor>()!.Stretch = (true, false);
+        var banner = Object.CreateChild("PromoBanner", new Vector3(0f, BannerY, 0f));
+        UiKit.Picture(banner, 1290f, BannerHeight, CardDepth - 10, "hud_plate", new Color(200, 215, 255));
+        var anchor = UiKit.Anchored(banner, 0f, 1f).GetComponent<Anchor>()!;
+        anchor.Stretch = (true, false);
+        anchor.KeepsToEdge = true;
         var stripe = UiKit.Anchored(banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f)), -1f, 0f);
         UiKit.Panel(stripe, 14f, 54f, new Color(255, 170, 40), CardDepth - 9);
         _bannerLine = UiKit.Text(banner, "Line", Vector3.Zero, 1100f, 22f, new Color(230, 236, 255), CardDepth - 8, bold: true);
@@ -208,24 +229,21 @@ public sealed class PromoCards : Behaviour
     {
         var root = Object.CreateChild("PromoVideo");
         root.AddComponent<Dialog>();
-        UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
+        UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 190), CardDepth);
         var card = root.CreateChild("Card");
-        UiKit.Picture(card.CreateChild("Backing"), 780f, 480f, CardDepth + 1, "panel_dark");
-        UiKit.Picture(card, 780f, 480f, CardDepth + 1, "panel_dark");
-        UiKit.Text(card, "Title", new Vector3(0f, 195f, 0f), 700f, 36f, new Color(255, 190, 60), CardDepth + 3, bold: true).Text = PromoCopy.VideoTitle;
-        var screen = card.CreateChild("Screen", new Vector3(0f, 20f, 0f));
-        UiKit.Panel(screen, 620f, 250f, new Color(40, 70, 120), CardDepth + 2);
-        var road = screen.CreateChild("Road", new Vector3(0f, -50f, 0f));
-        UiKit.Panel(road, 620f, 60f, new Color(45, 45, 55), CardDepth + 3);
-        _videoCar = screen.CreateChild("Car", new Vector3(-240f, -20f, 0f));
-        UiKit.Panel(_videoCar, 90f, 34f, new Color(230, 60, 50), CardDepth + 4);
-        UiKit.Text(screen, "Line", new Vector3(0f, 80f, 0f), 600f, 24f, new Color(235, 240, 255), CardDepth + 4, bold: false).Text = PromoCopy.VideoLine;
-        var bar = card.CreateChild("Progress", new Vector3(0f, -125f, 0f));
-        UiKit.Panel(bar, 620f, 12f, new Color(60, 60, 80), CardDepth + 2);
+        UiKit.Picture(card.CreateChild("Backing"), 800f, 560f, CardDepth + 1, "panel_dark");
+        UiKit.Picture(card, 800f, 560f, CardDepth + 1, "panel_dark");
+        UiKit.Text(card, "Title", new Vector3(0f, 243f, 0f), 700f, 34f, new Color(255, 190, 60), CardDepth + 3, bold: true).Text = PromoCopy.VideoTitle;
+        var screen = card.CreateChild("Screen", new Vector3(0f, 35f, 0f));
+        var size = PromoShowreel.ScreenSize;
+        UiKit.Panel(screen, size.X + 8f, size.Y + 8f, new Color(8, 9, 14), CardDepth + 2);
+        _videoScreen = screen;
+        var bar = card.CreateChild("Progress", new Vector3(0f, -163f, 0f));
+        UiKit.Panel(bar, size.X, 10f, new Color(60, 60, 80), CardDepth + 2);
         var fill = bar.CreateChild("Fill");
-        _videoProgress = UiKit.Panel(fill, 620f, 12f, new Color(255, 190, 60), CardDepth + 3);
-        _countdown = UiKit.Text(card, "Countdown", new Vector3(-150f, -185f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true);
-        var skip = UiKit.Button(card, "PromoSkip", new Vector3(250f, -185f, 0f), 180f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
+        _videoProgress = UiKit.Panel(fill, size.X, 10f, new Color(255, 190, 60), CardDepth + 3);
+        _countdown = UiKit.Text(card, "Countdown", new Vector3(-140f, -222f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true, align: TextAlignment.Left);
+        var skip = UiKit.Button(card, "PromoSkip", new Vector3(230f, -222f, 0f), 180f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
         skip.Shortcut = Key.Escape;
         root.SetActive(false);
         return root;
