@@ -10,3 +10,16 @@ rm -f "$shot"
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet src/App/bin/Release/net10.0/Shiftpoint.dll --data-dir "$out/save" --mute --quit-after 5 --screenshot "$shot" "$@"
 scripts/check-screenshot.py "$shot"
+
+# A screenshot that cannot be written is a failed run, not a quiet success: exit 70 and one line saying why.
+blocked="$out/smoke.png/inside.png" # under a file, so no folder can be made for it
+set +e
+err=$(xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet src/App/bin/Release/net10.0/Shiftpoint.dll --data-dir "$out/save" --mute --quit-after 0 --screenshot "$blocked" 2>&1 >/dev/null)
+code=$?
+set -e
+if [[ $code -ne 70 || $err != *"Could not save the screenshot to '$blocked'"* ]]; then
+  echo "smoke: a screenshot that cannot be written should exit 70 with one line; got exit $code: $err" >&2
+  exit 1
+fi
+echo "screenshot that cannot be written: exit 70, told"
