@@ -11,10 +11,11 @@ xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet src/App/bin/Release/net10.0/Shiftpoint.dll --data-dir "$out/save" --mute --quit-after 5 --screenshot "$shot" "$@"
 scripts/check-screenshot.py "$shot"
 
-# A screenshot that cannot be written is a failed run, not a quiet success: exit 70 and one line saying why.
+# A screenshot that cannot be written is a failed run, not a quiet success: exit 70 and one line saying why
+# (and --quit-after 0 quits after the first frame: the timeout catches a run that never ends).
 blocked="$out/smoke.png/inside.png" # under a file, so no folder can be made for it
 set +e
-err=$(xvfb-run -a -s "-screen 0 1280x720x24" \
+err=$(timeout 60 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet src/App/bin/Release/net10.0/Shiftpoint.dll --data-dir "$out/save" --mute --quit-after 0 --screenshot "$blocked" 2>&1 >/dev/null)
 code=$?
 set -e
