@@ -9,9 +9,11 @@ using Shiftpoint.Game.Art.Sounds.Analysis;
 namespace Shiftpoint.Bench.Sounds;
 
 /// <summary>
-/// <c>sounds DIR</c>: synthesises every clip, writes each to DIR as a float WAV (a loop also three times over,
-/// to listen across its seam) and prints one table of levels, offsets and seams; then plays a menu visit and
-/// two races headless, writes what a speaker would have played, and prints how loud each sound was in it.
+/// <c>sounds [DIR]</c>: synthesises every clip and prints one table of levels, offsets and seams; then plays a
+/// minute of the main menu and two races headless and prints how loud each sound was in what a speaker would
+/// have played. Given DIR, it also writes every clip (a loop also three times over, to listen across its seam),
+/// the mixes and the engine's pitch curves there, as float WAV and CSV files, and a waveform and spectrogram of
+/// each as a PNG (the music's first 20 s).
 /// </summary>
 internal static class SoundsBench
 {
@@ -26,24 +28,32 @@ internal static class SoundsBench
 
     public static int Run(string[] args)
     {
-        if (args.Length < 1)
+        if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
         {
-            Console.Error.WriteLine("usage: sounds DIR   (writes every clip and two race mixes as WAV files to DIR)");
+            Console.Error.WriteLine("usage: sounds [DIR]   (DIR: where to write every clip and the mixes as WAV files)");
             return 2;
         }
 
-        var dir = Path.GetFullPath(args[0]);
-        Directory.CreateDirectory(dir);
+        var dir = args.Length == 1 ? Path.GetFullPath(args[0]) : null;
+        if (dir is not null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
         var clock = Stopwatch.StartNew();
         SoundLibrary.Prepare([.. SoundLibrary.Names]);
         Program.Print("sounds.synthesis", clock.Elapsed.TotalMilliseconds, "ms");
         Clips(dir);
         Mixes(dir);
-        Console.WriteLine($"wrote {dir}");
+        if (dir is not null)
+        {
+            Console.WriteLine($"wrote {dir}");
+        }
+
         return 0;
     }
 
-    private static void Clips(string dir)
+    private static void Clips(string? dir)
     {
         Console.WriteLine();
         Console.WriteLine($"{"clip",-15} {"len s",6} {"peak",6} {"true",6} {"rms",6} {"LUFS",6} {"max M",6} {"played",6} {"dc",8} {"bad",4} {"gap s",5} {"start",6} {"end",6} {"seam",6} {"bend",6}");
@@ -52,8 +62,13 @@ internal static class SoundsBench
             var clip = SoundLibrary.Get(name);
             var x = clip.Samples;
             var loop = SoundLibrary.IsLoop(name);
-            WavWriter.Write(Path.Combine(dir, name + ".wav"), x, clip.SampleRate);
-            if (loop && x.Length < 10 * clip.SampleRate)
+            Write(dir, name + ".wav", x, clip.SampleRate);
+            if (dir is not null)
+            {
+                SoundPicture.Write(Path.Combine(dir, name + ".png"), x.Length > 20 * clip.SampleRate ? x.AsSpan(0, 20 * clip.SampleRate) : x);
+            }
+
+            if (dir is not null && loop && x.Length < 10 * clip.SampleRate)
             {
                 var thrice = new float[x.Length * 3];
                 for (var k = 0; k < 3; k++)
@@ -61,7 +76,7 @@ internal static class SoundsBench
                     x.CopyTo(thrice, k * x.Length);
                 }
 
-                WavWriter.Write(Path.Combine(dir, name + ".x3.wav"), thrice, clip.SampleRate);
+                Write(dir, name + ".x3.wav", thrice, clip.SampleRate);
             }
 
             var typical = ClipAnalysis.TypicalStep(x);
@@ -79,43 +94,64 @@ internal static class SoundsBench
         Console.WriteLine("start, all as multiples of the clip's median sample-to-sample step (about 1 is seamless, tens is a click).");
     }
 
-    private static void Mixes(string dir)
+    private static void Mixes(string? dir)
     {
+        Mix(dir, "menu-minute", "a minute of the main menu, a button clicked every 7 s", BenchListening.Menu());
         foreach (var (strategy, name) in new[] { (Game.Autoplay.DriveStrategy.PerfectNitro, "race-perfect"), (Game.Autoplay.DriveStrategy.Late, "race-late") })
         {
-            var recorder = RaceListening.Record(strategy);
-            var mix = recorder.Mix;
-            WavWriter.Write(Path.Combine(dir, name + ".wav"), mix, recorder.SampleRate);
-            Console.WriteLine();
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"{name}: menu, then Beach event 1 ({strategy}), {mix.Length / (double)recorder.SampleRate:0.0} s; mix peak {Db(ClipAnalysis.Peak(mix)):0.0} dBFS, true peak {Db(ClipAnalysis.TruePeak(mix, false)):0.0}, {FullScale(mix)} samples at or past full scale"));
-            Console.WriteLine($"  {"sound",-15} {"peak",6} {"max M",6} {"LUFS",6} {"worst step",10} {"at s",6}");
-            foreach (var stemName in recorder.StemNames)
-            {
-                var stem = recorder.Stem(stemName);
-                var (worst, at) = WorstStep(stem);
-                Console.WriteLine(string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"  {stemName,-15} {Db(ClipAnalysis.Peak(stem)),6:0.0} {LoudnessMeter.MaxMomentary(stem, recorder.SampleRate, false),6:0.0} {LoudnessMeter.Integrated(stem, recorder.SampleRate, false),6:0.0} {worst,10:0.0} {at / (double)recorder.SampleRate,6:0.00}"));
-            }
-
-            PitchReport(recorder, Path.Combine(dir, name + ".pitch.csv"));
+            Mix(dir, name, $"5 s of menu, then Beach event 1 ({strategy})", BenchListening.Race(strategy));
         }
 
+        Console.WriteLine("LUFS: integrated loudness of each sound as it was heard in the mix (its gaps left out by the gate);");
         Console.WriteLine("worst step: the largest sample-to-sample step of the sound in the mix, as a multiple of its 99.9th percentile step");
         Console.WriteLine("(a cut or a jump in level shows as tens)");
     }
 
-    private static void PitchReport(MixRecorder recorder, string csv)
+    private static void Mix(string? dir, string name, string what, MixRecorder recorder)
+    {
+        var mix = recorder.Mix;
+        Write(dir, name + ".wav", mix, recorder.SampleRate);
+        if (dir is not null)
+        {
+            SoundPicture.Write(Path.Combine(dir, name + ".png"), mix);
+        }
+        Console.WriteLine();
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{name}: {what}, {mix.Length / (double)recorder.SampleRate:0.0} s; mix peak {Db(ClipAnalysis.Peak(mix)):0.0} dBFS, true peak {Db(ClipAnalysis.TruePeak(mix, false)):0.0}, {LoudnessMeter.Integrated(mix, recorder.SampleRate, false):0.0} LUFS, dc {ClipAnalysis.Dc(mix):0.0e0}, {ClipAnalysis.BrokenSamples(mix)} bad, {FullScale(mix)} samples at or past full scale"));
+        Console.WriteLine($"  {"sound",-15} {"peak",6} {"max M",6} {"LUFS",6} {"worst step",10} {"at s",6}");
+        foreach (var stemName in recorder.StemNames)
+        {
+            var stem = recorder.Stem(stemName);
+            var (worst, at) = WorstStep(stem);
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"  {stemName,-15} {Db(ClipAnalysis.Peak(stem)),6:0.0} {LoudnessMeter.MaxMomentary(stem, recorder.SampleRate, false),6:0.0} {LoudnessMeter.Integrated(stem, recorder.SampleRate, false),6:0.0} {worst,10:0.0} {at / (double)recorder.SampleRate,6:0.00}"));
+        }
+
+        PitchReport(recorder, dir is null ? null : Path.Combine(dir, name + ".pitch.csv"));
+    }
+
+    private static void Write(string? dir, string file, ReadOnlySpan<float> samples, int sampleRate)
+    {
+        if (dir is not null)
+        {
+            WavWriter.Write(Path.Combine(dir, file), samples, sampleRate);
+        }
+    }
+
+    // The engine loop's pitch frame by frame; a frame in which the loop did not play (the shift's clunk on the car's
+    // source) starts the comparison afresh, as the loop then starts afresh too.
+    private static void PitchReport(MixRecorder recorder, string? csv)
     {
         float low = float.MaxValue, high = 0f, worst = 0f;
         var last = float.NaN;
-        using var curve = new StreamWriter(csv);
-        curve.WriteLine("time,clip,pitch");
+        var lastTime = double.NaN;
+        using var curve = csv is null ? null : new StreamWriter(csv);
+        curve?.WriteLine("time,clip,pitch");
         foreach (var (time, clip, pitch) in recorder.Pitches)
         {
-            curve.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{time:0.000},{clip},{pitch:0.0000}"));
+            curve?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{time:0.000},{clip},{pitch:0.0000}"));
             if (clip != "engine_loop")
             {
                 continue;
@@ -123,15 +159,19 @@ internal static class SoundsBench
 
             low = MathF.Min(low, pitch);
             high = MathF.Max(high, pitch);
-            if (!float.IsNaN(last))
+            if (!float.IsNaN(last) && time - lastTime < 1.5 / 60.0)
             {
                 worst = MathF.Max(worst, MathF.Abs(12f * MathF.Log2(pitch / last)));
             }
 
             last = pitch;
+            lastTime = time;
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine pitch {low:0.00} to {high:0.00}; largest change in one frame {worst:0.00} semitones"));
+        if (high > 0f)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine pitch {low:0.00} to {high:0.00}; largest change from one frame to the next {worst:0.00} semitones"));
+        }
     }
 
     // The largest step against the 99.9th percentile of the steps where the sound is on.

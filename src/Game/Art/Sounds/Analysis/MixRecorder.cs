@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Shiftpoint.Platform.Audio;
 
-namespace Shiftpoint.Bench.Sounds;
+namespace Shiftpoint.Game.Art.Sounds.Analysis;
 
 /// <summary>
 /// Listens to a headless game as a speaker would: after each frame it mixes that frame's time of every sounding
