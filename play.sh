@@ -14,6 +14,7 @@ if [[ ! -f $game || ! -f $stamp ]] \
   || [[ -n $(find src Directory.Build.props Directory.Packages.props .editorconfig \
       \( -name bin -o -name obj \) -prune -o -type f -newer "$stamp" -print -quit) ]]; then
   log=$(mktemp)
+  mkdir -p "$out" # a fresh clone has no build output yet, and the stamp lives beside it
   touch "$stamp.next" # taken before the build, so a file saved while it runs still counts as changed next time
   if ! dotnet build src/App/App.csproj -c Release -nologo -v quiet -clp:NoSummary >"$log" 2>&1; then
     cat "$log" >&2

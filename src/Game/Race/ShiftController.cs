@@ -34,8 +34,11 @@ public sealed class ShiftController : Behaviour
     /// <summary>The result headline.</summary>
     public Label GameEndDec = null!;
 
-    /// <summary>The race's points: no part of the race assigns them, so they stay 0.</summary>
+    /// <summary>The race's points, taken from <see cref="Score"/> when the race is settled.</summary>
     public int Points;
+
+    /// <summary>The shift score the race's points come from; without one they stay as they are.</summary>
+    public ShiftScore? Score;
 
     /// <summary>A second copy of the headline.</summary>
     public Label EndText = null!;
@@ -84,6 +87,11 @@ public sealed class ShiftController : Behaviour
     public void SetPoint()
     {
         var inv = CultureInfo.InvariantCulture;
+        if (Score is not null)
+        {
+            Points = Score.Total(GM.GameWinned);
+        }
+
         FinalPointsLabel.Text = Points.ToString(inv);
         if (ProgressStore.GetInt(ProgressKeys.BestPoints, 0) < Points)
         {

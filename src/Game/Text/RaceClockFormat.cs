@@ -5,9 +5,11 @@ namespace Shiftpoint.Game.Text;
 
 /// <summary>
 /// The race's clock format, shared by the race clock and the best time: whole seconds, then the milliseconds in
-/// three digits ("21 : 793"), and from a minute on the minutes in front ("1 : 15 : 500"). Both parts are cut,
-/// never rounded, so a running clock never jumps ahead of the time or back. Written into caller buffers so the
-/// clock can change every frame without building strings.
+/// three digits ("21 : 793"), and from a minute on the minutes in front ("1 : 15 : 500"). The time is rounded to
+/// the nearest millisecond exactly as the result panel's and the statistics' three-decimal times are, with the
+/// carry into the seconds and minutes (59.9999 s reads "1 : 00 : 000"), so one race shows one time everywhere;
+/// rounding only ever grows with the time, so a running clock never reads less than a moment before. Written
+/// into caller buffers so the clock can change every frame without building strings.
 /// </summary>
 public static class RaceClockFormat
 {
@@ -25,7 +27,7 @@ public static class RaceClockFormat
     /// </summary>
     public static int Format(float seconds, Span<char> destination)
     {
-        var millis = Math.Min(TruncatedMilliseconds(seconds), MaxMilliseconds);
+        var millis = Math.Min(RoundedMilliseconds(seconds), MaxMilliseconds);
         var whole = millis / 1000;
         var used = 0;
         if (whole >= 60)
@@ -52,55 +54,32 @@ public static class RaceClockFormat
     }
 
     /// <summary>
-    /// The whole milliseconds of a time as it reads in decimal: 21.793 is stored as 21.7929993..., which a
-    /// multiplication would cut to 21.792, so the cut is made on the float's shortest decimal text instead.
+    /// The time in milliseconds, rounded as its three-decimal text ("F3") rounds it: the digits are read from
+    /// that text, so the clock can never disagree with a time shown that way by a millisecond.
     /// </summary>
-    private static long TruncatedMilliseconds(float seconds)
+    private static long RoundedMilliseconds(float seconds)
     {
         if (!float.IsFinite(seconds) || seconds <= 0f)
         {
             return 0;
         }
 
-        Span<char> digits = stackalloc char[48];
-        if (!seconds.TryFormat(digits, out var n, "R", CultureInfo.InvariantCulture))
+        Span<char> digits = stackalloc char[64];
+        if (!seconds.TryFormat(digits, out var n, "F3", CultureInfo.InvariantCulture))
         {
-            return 0;
+            return MaxMilliseconds;
         }
 
-        digits = digits[..n];
-        if (digits.IndexOfAny('E', 'e') >= 0)
+        long millis = 0;
+        foreach (var c in digits[..n])
         {
-            // Only far below a millisecond or far above any race does the shortest text use an exponent.
-            return seconds < 1f ? 0 : MaxMilliseconds;
-        }
-
-        long whole = 0;
-        long fraction = 0;
-        var fractionDigits = -1;
-        foreach (var c in digits)
-        {
-            if (c == '.')
+            if (c != '.')
             {
-                fractionDigits = 0;
-            }
-            else if (fractionDigits < 0)
-            {
-                whole = Math.Min((whole * 10) + (c - '0'), MaxMilliseconds);
-            }
-            else if (fractionDigits < 3)
-            {
-                fraction = (fraction * 10) + (c - '0');
-                fractionDigits++;
+                millis = Math.Min((millis * 10) + (c - '0'), MaxMilliseconds);
             }
         }
 
-        for (var i = Math.Max(fractionDigits, 0); i < 3; i++)
-        {
-            fraction *= 10;
-        }
-
-        return (whole * 1000) + fraction;
+        return millis;
     }
 
     private static bool Append(long value, int minDigits, Span<char> destination, ref int used)

@@ -150,7 +150,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Runs one frame. The order is fixed: input events; due scene-start calls; the physics steps that are due
-    /// (each: physics-step pass, world step, contacts); the frame pass; stepped routines; deferred calls; tweens;
+    /// (each: physics-step pass, world step, contacts), every one of them under the continuous forces the last
+    /// frame pushed, so that none, one or several steps a frame move a pushed body alike; the frame pass, whose
+    /// pushes act in the next frame's steps; stepped routines; deferred calls; tweens;
     /// animations, particles and sound; destruction; then background loading, and a finished load replaces the
     /// scene; last, the save file commits every write of the frame in one transaction. The front end then draws
     /// the 3D scene and the widgets and runs the GUI pass, so nothing is shown that is not on disk yet (a write

@@ -13,7 +13,8 @@ namespace Shiftpoint.Platform.Physics;
 /// <summary>
 /// A scene's physics, backed by a Jitter2 world stepped single-threaded at the fixed step. Forces, gravity and
 /// drag are integrated here, before each world step, so their effect is exact and the same on every machine;
-/// the world moves the bodies and finds the contacts.
+/// the world moves the bodies and finds the contacts. A continuous force pushed from a frame acts in every step
+/// of the next frame (see <see cref="RigidBody"/>), so a push per frame moves a body alike at any frame rate.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {

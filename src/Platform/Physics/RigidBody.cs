@@ -124,7 +124,11 @@ public sealed class RigidBody : Core.Component
 
     internal Quaternion LastSyncedRotation { get; set; }
 
-    /// <summary>Adds a force (or impulse) that acts in the next physics step. Ignored while asleep.</summary>
+    /// <summary>
+    /// Adds a force or an impulse; ignored while asleep. A continuous force added outside a physics step acts in
+    /// every physics step of the next frame (the forces added in one frame sum), until the next frame's forces
+    /// replace it; one added inside a physics step, and every impulse or velocity change, acts in the next step only.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (IsSleeping || _isKinematic || !float.IsFinite(force.X + force.Y + force.Z))

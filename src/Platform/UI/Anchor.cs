@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Shiftpoint.Platform.UI;
@@ -7,7 +8,9 @@ namespace Shiftpoint.Platform.UI;
 /// object sits on the 1280x720 layout, and the object moves by the extra canvas a wider or taller window shows
 /// on that side (<see cref="CanvasSpace"/>). With <see cref="Stretch"/> the widget on the object also grows by
 /// the extra canvas, for bands and dimmed backdrops that must reach the window's edges. The object's parents
-/// must sit at the canvas's origin unscaled, and nothing else may move the object.
+/// must sit at the canvas's origin unscaled, and nothing else may move the object. An object anchored to the top
+/// edge also moves down under a banner across the top of the window (see <see cref="TopReserve"/>), unless it
+/// <see cref="KeepsToEdge"/>.
 /// </summary>
 public sealed class Anchor : Core.Behaviour
 {
@@ -18,6 +21,7 @@ public sealed class Anchor : Core.Behaviour
     private Vector2 _edges;
     private Vector3 _position;
     private (bool Width, bool Height) _stretch;
+    private float _laidOutShift;
 
     /// <summary>The edges followed, per axis: −1 left or bottom, 0 neither (centred), +1 right or top.</summary>
     public Vector2 Edges
@@ -40,14 +44,18 @@ public sealed class Anchor : Core.Behaviour
         set => Change(ref _stretch, value);
     }
 
+    /// <summary>Keeps to the very edge under a banner across the top: for the banner itself.</summary>
+    public bool KeepsToEdge { get; set; }
+
     /// <summary>Places the object for the window's current shape now (also done whenever the shape changes).</summary>
     public void Apply()
     {
         var visible = Engine.Ui.CanvasSize;
         _laidOutFor = visible;
+        _laidOutShift = TopShift();
         _changed = false;
         var extra = (visible - new Vector2(CanvasSpace.LayoutWidth, CanvasSpace.LayoutHeight)) * 0.5f;
-        Transform.LocalPosition = Position + new Vector3(Edges.X * extra.X, Edges.Y * extra.Y, 0f);
+        Transform.LocalPosition = Position + new Vector3(Edges.X * extra.X, (Edges.Y * extra.Y) - _laidOutShift, 0f);
         if (Stretch is (false, false) || Object.GetComponent<Widget>() is not { } widget)
         {
             return;
@@ -63,17 +71,59 @@ public sealed class Anchor : Core.Behaviour
         widget.Height = _baseSize.Y + (Stretch.Height ? 2f * extra.Y : 0f);
     }
 
+    /// <summary>How far above <see cref="Position"/> the object's widget (or its parts') reaches, in layout units.</summary>
+    internal float Reach()
+    {
+        var scale = Transform.LocalScale.Y;
+        return Reach(Object, 0f) * (scale > 0f ? scale : 1f);
+    }
+
     /// <inheritdoc/>
-    protected internal override void OnEnable() => Apply();
+    protected internal override void OnEnable()
+    {
+        Engine.Ui.TopReserve.Add(this);
+        Apply();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Engine.Ui.TopReserve.Remove(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroyed() => Engine.Ui.TopReserve.Remove(this);
 
     /// <inheritdoc/>
     protected internal override void OnFrame()
     {
-        if (_changed || Engine.Ui.CanvasSize != _laidOutFor)
+        if (_changed || Engine.Ui.CanvasSize != _laidOutFor || TopShift() != _laidOutShift)
         {
             Apply();
         }
     }
+
+    // A widget is measured by itself (a button's glow or a picture's parts may spill over it, unseen); an object
+    // without one, a group, by the parts it holds.
+    private static float Reach(Core.SceneObject obj, float y)
+    {
+        if (obj.GetComponent<Widget>() is { } widget)
+        {
+            return y + (widget.Height / 2f);
+        }
+
+        var top = float.NegativeInfinity;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveSelf)
+            {
+                top = MathF.Max(top, Reach(child, y + child.Transform.LocalPosition.Y));
+            }
+        }
+
+        return top;
+    }
+
+    private float TopShift() => Edges.Y > 0f && !KeepsToEdge ? Engine.Ui.TopReserve.Shift : 0f;
 
     // A setting changed after the object was shown (it may already be awake when it is set up) is laid out by the
     // next frame, before anything is drawn.

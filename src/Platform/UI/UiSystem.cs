@@ -37,7 +37,11 @@ public sealed class UiSystem
     {
         _engine = engine;
         _focus = new FocusNavigator(engine) { Intercept = Adjust };
+        TopReserve = new TopReserve(engine);
     }
+
+    /// <summary>The band along the top that a banner takes, and how far the top-anchored layout moves for it.</summary>
+    public TopReserve TopReserve { get; }
 
     /// <summary>
     /// While set, every key going down is offered here first, before the focus and the shortcuts see it; true

@@ -1,3 +1,4 @@
+using Shiftpoint.Game.Autoplay;
 using Shiftpoint.Game.Data;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Tests.Support;
@@ -85,8 +86,40 @@ public class SettlementTests
         Assert.Equal(RaceClockFormat.Text(14.25f), host.LabelText("BestTimeLabel"));
     }
 
+    [Theory]
+    [InlineData("Beach", 1, DriveStrategy.Perfect, true, 700)] // five good shifts, 100 each, and the win's 200
+    [InlineData("Beach", 1, DriveStrategy.Late, true, 400)] // five late shifts at 40
+    [InlineData("Beach", 1, DriveStrategy.Early, true, 250)] // five early shifts at 10
+    [InlineData("Beach", 3, DriveStrategy.Sloppy, false, 200)] // five late shifts and no bonus for the loss
+    public void A_race_earns_points_for_each_judged_shift_by_its_verdict_and_a_bonus_for_a_win(string track, int raced, DriveStrategy strategy, bool wins, int points)
+    {
+        using var host = GameHost.Create(SavedWith(ProgressKeys.Intro, 1));
+        var driver = AutoplaySession.Begin(host.Engine, track, raced, strategy);
+        var outcome = AutoplaySession.RunHeadless(host.Engine, driver);
+        Assert.NotNull(outcome);
+        Assert.Equal(wins, outcome.Won);
+        Assert.Equal(5, outcome.Shifts);
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), host.LabelText("FinalPointsLabel"));
+        Assert.Equal(points, host.Store.GetInt(ProgressKeys.BestPoints));
+        Assert.Equal(points, host.Store.GetInt(ProgressKeys.LeaderBoardScores));
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), host.LabelText("BestPointsLabel"));
+    }
+
     [Fact]
-    public void Points_stay_zero_so_the_best_points_keep_their_stored_value()
+    public void A_race_below_the_best_points_leaves_them_and_the_leader_board_as_they_were()
+    {
+        using var host = GameHost.Create(SavedWith(ProgressKeys.BestPoints, 900));
+        host.Store.SetInt(ProgressKeys.Intro, 1);
+        var driver = AutoplaySession.Begin(host.Engine, "Beach", 1, DriveStrategy.Perfect);
+        Assert.NotNull(AutoplaySession.RunHeadless(host.Engine, driver));
+        Assert.Equal("700", host.LabelText("FinalPointsLabel"));
+        Assert.Equal("900", host.LabelText("BestPointsLabel"));
+        Assert.Equal(900, host.Store.GetInt(ProgressKeys.BestPoints));
+        Assert.False(host.Store.HasKey(ProgressKeys.LeaderBoardScores));
+    }
+
+    [Fact]
+    public void A_race_settled_before_any_shift_scores_only_its_result()
     {
         using var host = GameHost.Race(save: s => s.SetInt(ProgressKeys.BestPoints, 12));
         host.Step();
@@ -94,5 +127,15 @@ public class SettlementTests
         Assert.Equal("0", host.LabelText("FinalPointsLabel"));
         Assert.Equal("12", host.LabelText("BestPointsLabel"));
         Assert.False(host.Store.HasKey(ProgressKeys.LeaderBoardScores));
+        host.Get<GameManager>("GameManager").SetGameWin();
+        host.Get<ShiftController>("ShiftController").SetPoint();
+        Assert.Equal(ShiftScore.WinBonus.ToString(System.Globalization.CultureInfo.InvariantCulture), host.LabelText("FinalPointsLabel"));
+    }
+
+    private static Platform.Settings.MemorySettingsStore SavedWith(string key, int value)
+    {
+        var store = new Platform.Settings.MemorySettingsStore();
+        store.SetInt(key, value);
+        return store;
     }
 }

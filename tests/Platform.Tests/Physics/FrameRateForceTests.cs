@@ -80,4 +80,48 @@ public class FrameRateForceTests
         host.Step(3, 2f * H);
         Assert.Equal(3f * H * 3f, body.Velocity.Z, 4);
     }
+
+    [Fact]
+    public void At_one_step_a_frame_each_step_feels_exactly_the_push_of_the_frame_before()
+    {
+        var (host, body, pusher) = Sled();
+        using var _ = host;
+        host.Step();
+        var expected = 0f;
+        var previous = 0f;
+        for (var i = 1; i <= 40; i++)
+        {
+            var push = 0.37f * i;
+            pusher.EveryFrame = new Vector3(0f, 0f, push);
+            host.Step();
+            expected += previous / 2f * H;
+            Assert.Equal(push, body.PendingForce.Z);
+            Assert.Equal(expected, body.Velocity.Z, 5);
+            previous = push;
+        }
+    }
+
+    [Fact]
+    public void The_pushes_of_one_frame_sum_and_a_sleeping_body_drops_them()
+    {
+        var (host, body, pusher) = Sled();
+        using var _ = host;
+        var second = body.Object.AddComponent(new Pusher { Body = body });
+        host.Step();
+        pusher.EveryFrame = new Vector3(0f, 0f, 4f);
+        second.EveryFrame = new Vector3(0f, 0f, 2f);
+        host.Step();
+        Assert.Equal(6f, body.PendingForce.Z);
+        second.EveryFrame = Vector3.Zero;
+        host.Step(1, 2f * H);
+        Assert.Equal(6f / 2f * H * 2f, body.Velocity.Z, 4);
+
+        // Asleep and awake again before the next frame: the push it held is gone.
+        pusher.EveryFrame = Vector3.Zero;
+        body.Sleep();
+        body.WakeUp();
+        var v = body.Velocity.Z;
+        host.Step(3, 2f * H);
+        Assert.Equal(v, body.Velocity.Z);
+    }
 }

@@ -102,9 +102,11 @@ public static class MainSceneBuilder
         shadeAnchor.Position = shade.Transform.LocalPosition;
         shadeAnchor.Stretch = (false, true);
 
+        // The wordmark and its tagline are one group, sized so that they still clear PLAY when a banner along
+        // the top pushes the header down.
         var header = ui.CreateChild("Header");
-        UiKit.Anchored(UiKit.Picture(header, "Logo", new Vector3(-330f, 262f, 0f), 640f, 160f, MenuKit.HeaderDepth, "title_logo"), -1f, 1f);
-        UiKit.Anchored(UiKit.Text(header, "Tagline", new Vector3(-352f, 176f, 0f), 560f, 19f, MenuKit.Muted, MenuKit.HeaderDepth, text: "DRAG RACING  ·  FIVE SHIFTS  ·  ONE RIVAL"), -1f, 1f);
+        var logo = UiKit.Anchored(UiKit.Picture(header, "Logo", new Vector3(-378f, 274f, 0f), 544f, 136f, MenuKit.HeaderDepth, "title_logo"), -1f, 1f);
+        UiKit.Text(logo.Object, "Tagline", new Vector3(26f, -60f, 0f), 560f, 19f, MenuKit.Muted, MenuKit.HeaderDepth, text: "DRAG RACING  ·  FIVE SHIFTS  ·  ONE RIVAL");
         MenuKit.Cash(header, new Vector3(400f, 312f, 0f));
 
         var main = UiKit.Anchored(ui.CreateChild("MainP"), -1f, 0f);

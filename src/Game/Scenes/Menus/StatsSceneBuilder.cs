@@ -46,18 +46,21 @@ public static class StatsSceneBuilder
         tabs.Tabs = new Button[Pages.Length];
         tabs.Pages = new SceneObject[Pages.Length];
         tabs.Marks = new SceneObject[Pages.Length];
+        // The tabs and pages sit low enough for the header to clear them when a banner across the top moves it down.
+        const float tabsY = 204f;
+        const float pagesY = -18f;
         var tabWidth = 230f;
         for (var i = 0; i < Pages.Length; i++)
         {
             var x = (i - ((Pages.Length - 1) / 2f)) * (tabWidth + 16f);
             var index = i;
-            var tab = MenuKit.Button(ui, "Tab" + Pages[i].Tab, new Vector3(x, 222f, 0f), tabWidth, 54f, ButtonStyle.Quiet, Pages[i].Tab, () => tabs.Show(index), captionSize: 21f);
+            var tab = MenuKit.Button(ui, "Tab" + Pages[i].Tab, new Vector3(x, tabsY, 0f), tabWidth, 54f, ButtonStyle.Quiet, Pages[i].Tab, () => tabs.Show(index), captionSize: 21f);
             tab.IsDefaultFocus = i == 0;
             tabs.Tabs[i] = tab;
-            var mark = ui.CreateChild("TabMark" + Pages[i].Tab, new Vector3(x, 188f, 0f));
+            var mark = ui.CreateChild("TabMark" + Pages[i].Tab, new Vector3(x, tabsY - 34f, 0f));
             UiKit.Panel(mark, tabWidth - 40f, 5f, MenuKit.Accent, Depth + 3, UiArt.Texture("white"));
             tabs.Marks[i] = mark;
-            var page = ui.CreateChild("Page" + Pages[i].Tab);
+            var page = ui.CreateChild("Page" + Pages[i].Tab, new Vector3(0f, pagesY, 0f));
             Pages[i].Build(page, stats);
             tabs.Pages[i] = page;
         }

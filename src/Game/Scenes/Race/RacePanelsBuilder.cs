@@ -55,16 +55,16 @@ internal static class RacePanelsBuilder
         r.LoseText = root.CreateChild("Losetext", new Vector3(0f, 172f, 0f));
         UiKit.Text(r.LoseText, "Line", Vector3.Zero, 600f, 22f, new Color(255, 150, 140), 303, text: "THE OPPONENT TOOK IT  ·  SHIFT ON GREEN");
         r.LoseText.SetActive(false);
-        r.Ribbon = UiKit.Text(root, "EndText", new Vector3(0f, -268f, 0f), 400f, 16f, RaceHudBuilder.Muted, 303);
-
-        r.Time = Row(root, "TIME", 115f, "WinnerTimerLabel");
-        r.PerfectShifts = Row(root, "PERFECT SHIFTS", 75f, "PerfectShiftsLabel");
-        r.TopSpeed = Row(root, "TOP SPEED", 35f, "MaxSpeedLabel");
-        r.Points = Row(root, "POINTS", -5f, "FinalPointsLabel");
-        r.BestTime = Row(root, "BEST TIME", -45f, "BestTimeLabel");
-        r.BestPoints = Row(root, "BEST POINTS", -85f, "BestPointsLabel");
-        r.Cash = Row(root, "CASH", -125f, "TotalCashLabel");
-        r.PrizeText = root.CreateChild("EndPlayerText", new Vector3(0f, -160f, 0f));
+        // The settlement writes the headline twice; the second copy heads the table of the race's figures.
+        r.Ribbon = Row(root, "RESULT", 137f, "EndText");
+        r.Time = Row(root, "TIME", 101f, "WinnerTimerLabel");
+        r.PerfectShifts = Row(root, "PERFECT SHIFTS", 65f, "PerfectShiftsLabel");
+        r.TopSpeed = Row(root, "TOP SPEED", 29f, "MaxSpeedLabel");
+        r.Points = Row(root, "POINTS", -7f, "FinalPointsLabel");
+        r.BestTime = Row(root, "BEST TIME", -43f, "BestTimeLabel");
+        r.BestPoints = Row(root, "BEST POINTS", -79f, "BestPointsLabel");
+        r.Cash = Row(root, "CASH", -115f, "TotalCashLabel");
+        r.PrizeText = root.CreateChild("EndPlayerText", new Vector3(0f, -150f, 0f));
         UiKit.Text(r.PrizeText, "Line", Vector3.Zero, 600f, 18f, RaceHudBuilder.Accent, 303, text: "PRIZE MONEY PAID INTO YOUR GARAGE ACCOUNT");
         r.PrizeText.SetActive(false);
 

@@ -84,6 +84,8 @@ public static class RaceSceneBuilder
         WireManager(manager, hud, car, enemy);
         WireStart(intro, countdown, hud, main);
         WireSettlement(settle, manager, hud);
+        settle.Score = settle.Object.AddComponent<ShiftScore>();
+        settle.Score.Car = main;
         WireFinish(line, counter, manager, settle, fireworks, main, hud);
         RaceTelemetryBuilder.Add(scene, hud, main, enemy, manager, line);
         RaceOptionsBuilder.Add(hud, main, manager, nitro, fireworks, car);

@@ -17,6 +17,8 @@ namespace Shiftpoint.Game.Services.Promo;
 public sealed class PromoCards : Behaviour
 {
     private const int CardDepth = 1000;
+    private const float BannerY = 333f;
+    private const float BannerHeight = 58f;
     private readonly char[] _countdownText = new char[32];
     private SceneObject _banner = null!;
     private Label _bannerLine = null!;
@@ -86,13 +88,25 @@ public sealed class PromoCards : Behaviour
         _bannerLine.Text = PromoCopy.BannerLines[_bannerIndex++ % PromoCopy.BannerLines.Length];
         var anchor = _banner.GetComponent<Anchor>()!;
         anchor.Edges = new Vector2(0f, position == BannerPosition.Top ? 1f : -1f);
-        anchor.Position = new Vector3(0f, position == BannerPosition.Top ? 333f : -333f, 0f);
+        anchor.Position = new Vector3(0f, position == BannerPosition.Top ? BannerY : -BannerY, 0f);
         anchor.Apply();
         _banner.SetActive(true);
+        ReserveTop();
     }
 
     /// <summary>Hides the banner.</summary>
-    public void HideBanner() => _banner.SetActive(false);
+    public void HideBanner()
+    {
+        _banner.SetActive(false);
+        ReserveTop();
+    }
+
+    // Every screen's top-anchored header moves under the banner while it shows along the top.
+    private void ReserveTop()
+    {
+        var top = _banner.ActiveInHierarchy && _banner.GetComponent<Anchor>()!.Edges.Y > 0f;
+        Engine.Ui.TopReserve.Height = top ? (CanvasSpace.LayoutHeight / 2f) - (BannerY - (BannerHeight / 2f)) : 0f;
+    }
 
     /// <summary>Closes the interstitial card (its close and continue buttons).</summary>
     public void CloseInterstitial()
@@ -171,9 +185,11 @@ public sealed class PromoCards : Behaviour
 
     private SceneObject BuildBanner()
     {
-        var banner = Object.CreateChild("PromoBanner", new Vector3(0f, 333f, 0f));
-        UiKit.Picture(banner, 1290f, 58f, CardDepth - 10, "hud_plate", new Color(200, 215, 255));
-        UiKit.Anchored(banner, 0f, 1f).GetComponent<Anchor>()!.Stretch = (true, false);
+        var banner = Object.CreateChild("PromoBanner", new Vector3(0f, BannerY, 0f));
+        UiKit.Picture(banner, 1290f, BannerHeight, CardDepth - 10, "hud_plate", new Color(200, 215, 255));
+        var anchor = UiKit.Anchored(banner, 0f, 1f).GetComponent<Anchor>()!;
+        anchor.Stretch = (true, false);
+        anchor.KeepsToEdge = true;
         var stripe = UiKit.Anchored(banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f)), -1f, 0f);
         UiKit.Panel(stripe, 14f, 54f, new Color(255, 170, 40), CardDepth - 9);
         _bannerLine = UiKit.Text(banner, "Line", Vector3.Zero, 1100f, 22f, new Color(230, 236, 255), CardDepth - 8, bold: true);
