@@ -102,8 +102,7 @@ public static class SoundLibrary
 
             if (!Making.TryGetValue(name, out making))
             {
-                var recipe = Recipes[IndexOf(name)];
-                clip = new AudioClip(name, Make(recipe), SampleRate);
+                clip = new AudioClip(name, Make(name), SampleRate);
                 Made[name] = clip;
                 return clip;
             }
@@ -141,7 +140,7 @@ public static class SoundLibrary
     public static void PrepareInBackground(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var recipe = Recipes[IndexOf(name)];
+        _ = IndexOf(name);
         lock (Gate)
         {
             if (Made.ContainsKey(name) || Making.ContainsKey(name))
@@ -150,7 +149,7 @@ public static class SoundLibrary
             }
 
             Making[name] = System.Threading.Tasks.Task.Factory.StartNew(
-                () => Make(recipe),
+                () => Make(name),
                 System.Threading.CancellationToken.None,
                 System.Threading.Tasks.TaskCreationOptions.LongRunning,
                 System.Threading.Tasks.TaskScheduler.Default);
@@ -175,7 +174,7 @@ public static class SoundLibrary
                 }
             }
 
-            made[i] = Make(Recipes[IndexOf(names[i])]);
+            made[i] = Make(names[i]);
         });
         lock (Gate)
         {
@@ -189,13 +188,20 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>The samples of a sound: read back from <see cref="ArtCache"/> when made before, else synthesised (and kept there).</summary>
+    private static float[] Make(string name) => ArtCache.GetOrMake(
+        "sound-" + name,
+        () => Synthesise(name),
+        (w, samples) => ArtBinary.WriteArray(w, samples),
+        r => ArtBinary.ReadArray<float>(r) ?? throw new System.IO.InvalidDataException("A stored sound has no samples."));
+
     /// <summary>Synthesises a sound afresh, bypassing the cache (generation is deterministic: same name, same samples).</summary>
-    internal static float[] Synthesise(string name) => Make(Recipes[IndexOf(name)]);
+    internal static float[] Synthesise(string name) => Levelled(Recipes[IndexOf(name)]);
 
     /// <summary>The loudness, K-weighted LUFS, the named clip is made at (before the volume its script plays it at).</summary>
     internal static double Loudness(string name) => Recipes[IndexOf(name)].Lufs;
 
-    private static float[] Make((string Name, bool Loop, double Lufs, Func<float[]> Make) recipe)
+    private static float[] Levelled((string Name, bool Loop, double Lufs, Func<float[]> Make) recipe)
     {
         var x = recipe.Make();
         Signal.Level(x, recipe.Lufs, recipe.Loop);
