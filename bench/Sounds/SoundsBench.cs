@@ -43,6 +43,18 @@ internal static class SoundsBench
         var clock = Stopwatch.StartNew();
         SoundLibrary.Prepare([.. SoundLibrary.Names]);
         Program.Print("sounds.synthesis", clock.Elapsed.TotalMilliseconds, "ms");
+
+        // What levelling adds to making the longest sound: one loudness measurement of the whole song.
+        var music = SoundLibrary.MusicLoop.Samples;
+        var times = new List<double>();
+        for (var i = 0; i < 5; i++)
+        {
+            clock.Restart();
+            LoudnessMeter.Integrated(music, SoundLibrary.SampleRate, loop: true);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        Program.Print("sounds.level.music", Program.Percentile(times, 0.5), "ms");
         Clips(dir);
         Mixes(dir);
         if (dir is not null)
