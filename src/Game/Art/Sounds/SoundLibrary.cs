@@ -96,8 +96,7 @@ public static class SoundLibrary
 
             if (!Making.TryGetValue(name, out making))
             {
-                var recipe = Recipes[IndexOf(name)];
-                clip = new AudioClip(name, recipe.Make(), SampleRate);
+                clip = new AudioClip(name, Make(name), SampleRate);
                 Made[name] = clip;
                 return clip;
             }
@@ -135,7 +134,7 @@ public static class SoundLibrary
     public static void PrepareInBackground(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var recipe = Recipes[IndexOf(name)];
+        _ = IndexOf(name);
         lock (Gate)
         {
             if (Made.ContainsKey(name) || Making.ContainsKey(name))
@@ -144,7 +143,7 @@ public static class SoundLibrary
             }
 
             Making[name] = System.Threading.Tasks.Task.Factory.StartNew(
-                recipe.Make,
+                () => Make(name),
                 System.Threading.CancellationToken.None,
                 System.Threading.Tasks.TaskCreationOptions.LongRunning,
                 System.Threading.Tasks.TaskScheduler.Default);
@@ -169,7 +168,7 @@ public static class SoundLibrary
                 }
             }
 
-            made[i] = Recipes[IndexOf(names[i])].Make();
+            made[i] = Make(names[i]);
         });
         lock (Gate)
         {
@@ -182,6 +181,13 @@ public static class SoundLibrary
             }
         }
     }
+
+    /// <summary>The samples of a sound: read back from <see cref="ArtCache"/> when made before, else synthesised (and kept there).</summary>
+    private static float[] Make(string name) => ArtCache.GetOrMake(
+        "sound-" + name,
+        Recipes[IndexOf(name)].Make,
+        (w, samples) => ArtBinary.WriteArray(w, samples),
+        r => ArtBinary.ReadArray<float>(r) ?? throw new System.IO.InvalidDataException("A stored sound has no samples."));
 
     /// <summary>Synthesises a sound afresh, bypassing the cache (generation is deterministic: same name, same samples).</summary>
     internal static float[] Synthesise(string name) => Recipes[IndexOf(name)].Make();
