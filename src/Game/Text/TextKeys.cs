@@ -371,7 +371,7 @@ public static class TextKeys
         /// <summary>"{0} of {1} events open"</summary>
         public const string EventsOpenLower = "Menus.EventsOpenLower";
 
-        /// <summary>"Races won {0}   ·   on the line at {1}"</summary>
+        /// <summary>"Races won {0}\nOn the line at {1}"</summary>
         public const string RacesWonAt = "Menus.RacesWonAt";
 
         /// <summary>"Arrows or Tab: choose   ·   Enter: go   ·   Esc: quit"</summary>
