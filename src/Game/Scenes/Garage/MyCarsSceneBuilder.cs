@@ -33,7 +33,13 @@ public static class MyCarsSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        System.Threading.Tasks.Parallel.Invoke(() => _ = MenuArt.Atlas, () => _ = UiArt.Atlas, CarModelBuilder.PrepareAll);
+        // The coins button's video plays a reel of the track pictures: painted here, beside the cars, not when it starts.
+        System.Threading.Tasks.Parallel.Invoke(
+            () => _ = MenuArt.Atlas,
+            () => _ = UiArt.Atlas,
+            CarModelBuilder.PrepareAll,
+            () => _ = TrackPictures.Atlas,
+            () => _ = ShowreelArt.Atlas);
         yield return 0.3f;
 
         var camera = GarageStage.Build(scene, new Color(90, 200, 255), BrowseFrom, BrowseAt, 33f);

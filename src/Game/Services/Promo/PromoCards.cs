@@ -27,7 +27,8 @@ public sealed class PromoCards : Behaviour
     private Label _cardLine = null!;
     private SceneObject _video = null!;
     private Label _countdown = null!;
-    private SceneObject _videoCar = null!;
+    private SceneObject _videoScreen = null!;
+    private PromoShowreel? _reel;
     private TexturedWidget _videoProgress = null!;
     private Action? _closed;
     private Action<bool>? _videoFinished;
@@ -79,6 +80,8 @@ public sealed class PromoCards : Behaviour
         _videoTime = 0f;
         _lastSecond = -1;
         _video.SetActive(true);
+        _reel?.Stop();
+        _reel = PromoShowreel.Start(_videoScreen, CardDepth + 3);
         UpdateVideo();
     }
 
@@ -157,6 +160,8 @@ public sealed class PromoCards : Behaviour
         }
 
         _video.SetActive(false);
+        _reel?.Stop();
+        _reel = null;
         var finished = _videoFinished;
         _videoFinished = null;
         finished?.Invoke(completed);
@@ -166,7 +171,7 @@ public sealed class PromoCards : Behaviour
     {
         var p = Math.Clamp(_videoTime / VideoLength, 0f, 1f);
         _videoProgress.FillAmount = p;
-        _videoCar.Transform.LocalPosition = new Vector3(-240f + (480f * p), -20f, 0f);
+        _reel?.Show(p);
         var left = (int)MathF.Ceiling(VideoLength - _videoTime);
         if (left != _lastSecond)
         {
@@ -224,24 +229,21 @@ public sealed class PromoCards : Behaviour
     {
         var root = Object.CreateChild("PromoVideo");
         root.AddComponent<Dialog>();
-        UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
+        UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 190), CardDepth);
         var card = root.CreateChild("Card");
-        UiKit.Picture(card.CreateChild("Backing"), 780f, 480f, CardDepth + 1, "panel_dark");
-        UiKit.Picture(card, 780f, 480f, CardDepth + 1, "panel_dark");
-        UiKit.Text(card, "Title", new Vector3(0f, 195f, 0f), 700f, 36f, new Color(255, 190, 60), CardDepth + 3, bold: true).Text = PromoCopy.VideoTitle;
-        var screen = card.CreateChild("Screen", new Vector3(0f, 20f, 0f));
-        UiKit.Panel(screen, 620f, 250f, new Color(40, 70, 120), CardDepth + 2);
-        var road = screen.CreateChild("Road", new Vector3(0f, -50f, 0f));
-        UiKit.Panel(road, 620f, 60f, new Color(45, 45, 55), CardDepth + 3);
-        _videoCar = screen.CreateChild("Car", new Vector3(-240f, -20f, 0f));
-        UiKit.Panel(_videoCar, 90f, 34f, new Color(230, 60, 50), CardDepth + 4);
-        UiKit.Text(screen, "Line", new Vector3(0f, 80f, 0f), 600f, 24f, new Color(235, 240, 255), CardDepth + 4, bold: false).Text = PromoCopy.VideoLine;
-        var bar = card.CreateChild("Progress", new Vector3(0f, -125f, 0f));
-        UiKit.Panel(bar, 620f, 12f, new Color(60, 60, 80), CardDepth + 2);
+        UiKit.Picture(card.CreateChild("Backing"), 800f, 560f, CardDepth + 1, "panel_dark");
+        UiKit.Picture(card, 800f, 560f, CardDepth + 1, "panel_dark");
+        UiKit.Text(card, "Title", new Vector3(0f, 243f, 0f), 700f, 34f, new Color(255, 190, 60), CardDepth + 3, bold: true).Text = PromoCopy.VideoTitle;
+        var screen = card.CreateChild("Screen", new Vector3(0f, 35f, 0f));
+        var size = PromoShowreel.ScreenSize;
+        UiKit.Panel(screen, size.X + 8f, size.Y + 8f, new Color(8, 9, 14), CardDepth + 2);
+        _videoScreen = screen;
+        var bar = card.CreateChild("Progress", new Vector3(0f, -163f, 0f));
+        UiKit.Panel(bar, size.X, 10f, new Color(60, 60, 80), CardDepth + 2);
         var fill = bar.CreateChild("Fill");
-        _videoProgress = UiKit.Panel(fill, 620f, 12f, new Color(255, 190, 60), CardDepth + 3);
-        _countdown = UiKit.Text(card, "Countdown", new Vector3(-150f, -185f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true);
-        var skip = UiKit.Button(card, "PromoSkip", new Vector3(250f, -185f, 0f), 180f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
+        _videoProgress = UiKit.Panel(fill, size.X, 10f, new Color(255, 190, 60), CardDepth + 3);
+        _countdown = UiKit.Text(card, "Countdown", new Vector3(-140f, -222f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true, align: TextAlignment.Left);
+        var skip = UiKit.Button(card, "PromoSkip", new Vector3(230f, -222f, 0f), 180f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
         skip.Shortcut = Key.Escape;
         root.SetActive(false);
         return root;
