@@ -68,6 +68,17 @@ internal sealed class GameRun
                 figures["startup.first_frame"] = (first - started) * 1000.0 / Stopwatch.Frequency;
             }
 
+            // A build that loads its first scene behind the open window says when the scene first showed; an
+            // older one showed it in its first frame.
+            if (figures.TryGetValue("startup.first_scene_clock", out var scene) && scene > 0)
+            {
+                figures["startup.first_scene"] = (scene - started) * 1000.0 / Stopwatch.Frequency;
+            }
+            else if (figures.TryGetValue("startup.first_frame", out var frame))
+            {
+                figures["startup.first_scene"] = frame;
+            }
+
             return new GameRun(figures, process.ExitCode, errors.GetAwaiter().GetResult());
         }
         finally

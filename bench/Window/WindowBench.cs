@@ -105,7 +105,7 @@ internal static class WindowBench
                 var run = GameRun.Start(builds[b], new[] { "--frame-stats", "--mute", "--quit-after", "0.5" });
                 if (r > 0)
                 {
-                    times[b].Add(run["startup.first_frame"]); // the first run of each warms the disk cache
+                    times[b].Add(run["startup.first_scene"]); // the first run of each warms the disk and the art caches
                 }
             }
         }

@@ -104,13 +104,15 @@ internal static class CommandLine
         public readonly Option<string> Autoplay = new("--autoplay") { HelpName = "STRATEGY", Description = $"Let a self-playing driver race the scene by pressing the real buttons: {DriveStrategies.Names}." };
         public readonly Option<bool> Headless = new("--headless") { Description = "With --autoplay: no window, a fixed 1/60 s frame as fast as possible; print the race's outcome and exit." };
         public readonly Option<bool> FrameStats = new("--frame-stats") { Description = "When the window closes, log its frame-time percentiles and the memory allocated per frame." };
+        public readonly Option<string> Tour = new("--tour") { HelpName = "SCENES", Description = "For measuring: after the first scene, load these scenes (comma-separated) one after another in the background, as the buttons would, a few seconds each (--tour-seconds), then quit; with --frame-stats the loads are timed." };
+        public readonly Option<string> TourSeconds = new("--tour-seconds") { HelpName = "SECONDS", Description = "How long each scene of --tour is shown (default 4)." };
         public readonly Option<string> Fps = new("--fps") { HelpName = "N", Description = "Pace the window to N frames per second, 1 to 1000; 0 runs uncapped. Default 60." };
 
         public Options()
         {
             Root = new RootCommand("Shiftpoint: a drag-racing game. Shift on green, hold the nitro, beat the opponent to the line.")
             {
-                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats, Fps,
+                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats, Fps, Tour, TourSeconds,
             };
         }
 
@@ -129,6 +131,8 @@ internal static class CommandLine
             "--screenshot" => "a path ending in .png",
             "--data-dir" => "a folder",
             "--fps" => "a whole number of frames per second from 0 (uncapped) to 1000",
+            "--tour" => "scene names separated by commas, such as MyCars,Beach,Main",
+            "--tour-seconds" => "a number of seconds, 1 or more",
             _ => "a value",
         };
 
@@ -221,6 +225,31 @@ internal static class CommandLine
                 fps = n;
             }
 
+            string[]? tour = null;
+            if (parsed.GetValue(Tour) is { } tourText)
+            {
+                var names = tourText.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+                tour = new string[names.Length];
+                for (var i = 0; i < names.Length; i++)
+                {
+                    if (!ArgumentValues.TryScene(names[i], out tour[i]))
+                    {
+                        return Bad(Tour, tourText);
+                    }
+                }
+
+                if (tour.Length == 0)
+                {
+                    return Bad(Tour, tourText);
+                }
+            }
+
+            var tourSeconds = 4f;
+            if (parsed.GetValue(TourSeconds) is { } tourSecondsText && (!ArgumentValues.TrySeconds(tourSecondsText, out tourSeconds) || tourSeconds < 1f))
+            {
+                return Bad(TourSeconds, tourSecondsText);
+            }
+
             var dataDir = parsed.GetValue(DataDir);
             if (dataDir is not null && dataDir.Trim().Length == 0)
             {
@@ -259,6 +288,8 @@ internal static class CommandLine
                 Event = eventNumber,
                 FrameStats = parsed.GetValue(FrameStats),
                 Fps = fps,
+                Tour = tour,
+                TourSeconds = tourSeconds,
             };
             return null;
         }

@@ -17,12 +17,20 @@ internal static class FigureReport
             Line(output, "frame." + name, value, unit);
         }
 
-        // The benchmark subtracts the moment it started the game from this one (the same monotonic clock).
+        // The benchmark subtracts the moment it started the game from these (the same monotonic clock): the first
+        // frame presented at all, and the first that shows the first scene, ready for input.
         Line(output, "startup.first_frame_clock", statistics.FirstFrameTimestamp, "ticks");
+        Line(output, "startup.first_scene_clock", statistics.FirstSceneTimestamp, "ticks");
         if (PeakResidentMegabytes() is { } peak)
         {
             Line(output, "rss.peak", peak, "MB");
         }
+
+        // Where the memory is at the end: the managed heap (the engine's meshes, pictures, sounds) and the most the
+        // collector ever had committed; the rest of the resident set is the window library's and the driver's.
+        var gc = System.GC.GetGCMemoryInfo(System.GCKind.Any);
+        Line(output, "memory.managed", System.GC.GetTotalMemory(forceFullCollection: false) / 1048576.0, "MB");
+        Line(output, "memory.managed_committed", gc.TotalCommittedBytes / 1048576.0, "MB");
     }
 
     private static void Line(TextWriter output, string name, double value, string unit) =>

@@ -31,4 +31,8 @@ internal sealed record LaunchOptions
     public bool FrameStats { get; init; }
 
     public int? Fps { get; init; }
+
+    public string[]? Tour { get; init; }
+
+    public float TourSeconds { get; init; } = 4f;
 }

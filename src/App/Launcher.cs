@@ -92,6 +92,7 @@ internal static class Launcher
 
         try
         {
+            UseArtCache(log);
             GameSetup.Configure(engine);
             ApplyCommandLine(engine, options);
             AutoDriver? driver = null;
@@ -118,7 +119,8 @@ internal static class Launcher
                     engine.Settings.SetInt(Game.Data.ProgressKeys.Event, n);
                 }
 
-                engine.Scenes.Load(options.Scene);
+                // The first scene's art is made on workers while the window opens; frames go on meanwhile.
+                engine.Scenes.StartInBackground(options.Scene);
             }
 
             // A seeded self-playing race steps the game's clock as the headless run does, so it replays exactly.
@@ -135,6 +137,8 @@ internal static class Launcher
                 ScreenshotPath = options.ScreenshotPath,
                 ReportFrameStatistics = options.FrameStats,
                 FixedFrameTime = replay ? AutoplaySession.FrameTime : 0f,
+                Tour = options.Tour,
+                TourSeconds = options.TourSeconds,
             });
             if (run.Statistics is { } statistics)
             {
@@ -171,6 +175,21 @@ internal static class Launcher
         }
 
         return db;
+    }
+
+    /// <summary>
+    /// Keeps the art the game makes (pictures, sounds, track meshes) in the user's cache folder, one folder per build,
+    /// so that later starts read it back instead of making it again.
+    /// </summary>
+    private static void UseArtCache(EngineLog log)
+    {
+        // The art is made by the game's code and the engine's: a change to either is another build.
+        var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16]
+            + typeof(Platform.Content.BlobStore).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
+        if (CacheFolder.For(build, Environment.GetEnvironmentVariable) is { } folder)
+        {
+            Game.Art.ArtCache.Store = new Platform.Content.BlobStore(folder, log);
+        }
     }
 
     /// <summary>The flags win over the saved options for this run only: nothing here writes to the save.</summary>

@@ -29,6 +29,12 @@ public sealed class FrameStatistics
     private long _culled;
     private long _triangles;
     private long _pixels;
+    private long _firstScene;
+    private long _loadStart;
+    private long _loadShown;
+    private double _loadMaxFrameMs;
+    private double _loadInteractiveMs;
+    private int _loads;
 
     /// <summary>Keeps up to <paramref name="capacity"/> frames presented after the first <paramref name="warmupSeconds"/>.</summary>
     public FrameStatistics(double warmupSeconds = 2.0, int capacity = 100_000)
@@ -46,6 +52,9 @@ public sealed class FrameStatistics
     /// </summary>
     public long FirstFrameTimestamp => _first;
 
+    /// <summary>When the first frame showing a scene of the game's list was presented (<see cref="Stopwatch"/> clock); 0 before.</summary>
+    public long FirstSceneTimestamp => _firstScene;
+
     /// <summary>Managed bytes allocated on the main thread since warm-up ended.</summary>
     public long AllocatedBytes => _allocatedNow - _allocatedAtWarmup;
 
@@ -58,7 +67,20 @@ public sealed class FrameStatistics
     /// <summary>The driver's counts of fragments and primitives, when it has them.</summary>
     internal PipelineCounters? Counters { get; set; }
 
+    private bool _sceneShown;
+
     private bool Counting => _measuring && _count < _frameMs.Length;
+
+    /// <summary>Call when a scene starts loading in the background (a button chose it).</summary>
+    public void LoadStarted()
+    {
+        _loadStart = Stopwatch.GetTimestamp();
+        _loadShown = 0;
+        _loads++;
+    }
+
+    /// <summary>Call when a scene of the game's list has replaced the one before, before its first frame is drawn.</summary>
+    public void SceneShown() => _sceneShown = true;
 
     /// <summary>Call once per frame, right after a frame of <paramref name="pixels"/> pixels was presented.</summary>
     public void FramePresented(int pixels = 0)
@@ -66,6 +88,23 @@ public sealed class FrameStatistics
         var now = Stopwatch.GetTimestamp();
         Counters?.FrameDone();
         _pixels = pixels;
+        if (_sceneShown)
+        {
+            _sceneShown = false;
+            _firstScene = _firstScene == 0 ? now : _firstScene;
+            if (_loadStart != 0 && _loadShown == 0)
+            {
+                _loadShown = now;
+                _loadInteractiveMs = Math.Max(_loadInteractiveMs, Stopwatch.GetElapsedTime(_loadStart, now).TotalMilliseconds);
+            }
+        }
+
+        // The frames of a load: from the choice until a second after the new scene first showed.
+        if (_loadStart != 0 && _last != 0 && (_loadShown == 0 || Stopwatch.GetElapsedTime(_loadShown, now).TotalSeconds < 1.0))
+        {
+            _loadMaxFrameMs = Math.Max(_loadMaxFrameMs, Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        }
+
         if (_first == 0)
         {
             _first = now;
@@ -177,6 +216,12 @@ public sealed class FrameStatistics
             ("alloc.engine_per_frame", (double)EngineAllocatedBytes / n, "bytes"),
             ("gen0", Gen0Collections, "collections"),
         };
+        if (_loads > 0)
+        {
+            // Over every load: the longest frame while it loaded, and the longest wait from the choice to the scene.
+            figures.Add(("load.max_frame", _loadMaxFrameMs, "ms"));
+            figures.Add(("load.interactive", _loadInteractiveMs, "ms"));
+        }
         if (Counters is { FramesCounted: > 0 } c && _pixels > 0)
         {
             // What the frame costs the rasteriser: fragments shaded per window pixel, part by part.

@@ -34,7 +34,10 @@ public sealed class GameWindow
     private readonly FrameStatistics? _statistics;
     private readonly DisplayApplier _display;
     private readonly UrlOpener _urls;
+    private const double UploadBudgetSeconds = 0.004;
     private Scene? _drawnScene;
+    private int _tourAt;
+    private double _tourNext;
 
     private GameWindow(Engine engine, WindowOptions options)
     {
@@ -171,6 +174,13 @@ public sealed class GameWindow
             _statistics?.EngineWorkDone();
             var last = _engine.QuitRequested || (_options.QuitAfterSeconds is { } quitAfter && elapsed >= quitAfter - 1e-6);
             OnSceneChange();
+            if (_engine.Scenes.Pending is { } pending)
+            {
+                // What the scene being loaded will draw goes up a little each frame, not all in the frame it appears.
+                _scene.PreloadSome(pending.Scene, UploadBudgetSeconds);
+            }
+
+            last |= NextOnTour(elapsed);
 
             BeginDrawing();
             DrawFrame(width, height, viewport);
@@ -193,6 +203,25 @@ public sealed class GameWindow
         }
 
         return shotSaved;
+    }
+
+    /// <summary>Loads the next scene of the tour when it is time; true once the tour is over.</summary>
+    private bool NextOnTour(double elapsed)
+    {
+        if (_options.Tour is not { } tour || _engine.Scenes.Pending is not null || elapsed < _tourNext)
+        {
+            return false;
+        }
+
+        if (_tourAt >= tour.Count)
+        {
+            return true;
+        }
+
+        _engine.Scenes.LoadInBackground(tour[_tourAt++]);
+        _statistics?.LoadStarted();
+        _tourNext = elapsed + _options.TourSeconds;
+        return false;
     }
 
     private void ReadInput(in CanvasViewport viewport)
@@ -263,6 +292,11 @@ public sealed class GameWindow
 
         var first = _drawnScene is null;
         _drawnScene = active;
+        if (active.BuildIndex >= 0)
+        {
+            _statistics?.SceneShown();
+        }
+
         if (!first)
         {
             _scene.Meshes.BeginSweep();

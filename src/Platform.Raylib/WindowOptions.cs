@@ -48,6 +48,15 @@ public sealed class WindowOptions
     /// <summary>Real-time budget per frame for background scene loading, in seconds.</summary>
     public float LoadSliceBudgetSeconds { get; init; } = 0.008f;
 
+    /// <summary>
+    /// Scenes to load one after another in the background, as the game's buttons would, every
+    /// <see cref="TourSeconds"/> of real time (the frame statistics then also time each load); null for none.
+    /// </summary>
+    public System.Collections.Generic.IReadOnlyList<string>? Tour { get; init; }
+
+    /// <summary>Seconds each scene of <see cref="Tour"/> is shown before the next is loaded.</summary>
+    public float TourSeconds { get; init; } = 4f;
+
     /// <summary>Log frame-time percentiles and the managed memory allocated per frame when the window closes.</summary>
     public bool ReportFrameStatistics { get; init; }
 }

@@ -8,6 +8,9 @@ internal sealed class ClipAudio
     public Sound Sound;
     public bool HasSound;
 
+    /// <summary>Whether loading the sound was tried (a clip that failed is not tried again every time).</summary>
+    public bool Tried;
+
     /// <summary>The in-memory WAV, on the pinned heap; the streams read it for as long as they play.</summary>
     public byte[]? Wav;
 }

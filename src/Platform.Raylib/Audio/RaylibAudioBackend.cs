@@ -62,7 +62,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void Start(AudioVoice voice)
     {
-        if (!IsAvailable || voice.Clip.Samples.Length == 0)
+        if (!IsAvailable || voice.Clip.SampleCount == 0)
         {
             return;
         }
@@ -173,13 +173,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         IsAvailable = false;
     }
 
+    private const float LongLoopSeconds = 10f;
+
     private void Begin(VoicePlayback p)
     {
         var voice = p.Voice;
-        var clip = ClipFor(voice.Clip);
         if (voice.Loop)
         {
-            clip.Wav ??= WaveFile.EncodePinned(voice.Clip.Samples, voice.Clip.SampleRate);
+            // A loop streams from its 16-bit file; it never needs the device-format copy a one-shot sound keeps.
+            var clip = LoopFor(voice.Clip);
+            if (clip.Wav is null)
+            {
+                // The 16-bit file is what plays from now on; a long loop's floats (the music's are tens of
+                // megabytes) are let go. Short ones stay, should a one-shot voice ever play them.
+                clip.Wav = WaveFile.EncodePinned(voice.Clip.Samples, voice.Clip.SampleRate);
+                if (voice.Clip.Length > LongLoopSeconds)
+                {
+                    voice.Clip.ReleaseSamples();
+                }
+            }
+
             Music music;
             fixed (byte* data = clip.Wav)
             fixed (byte* type = ".wav\0"u8)
@@ -206,6 +219,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
+            var clip = ClipFor(voice.Clip);
             if (!clip.HasSound)
             {
                 return;
@@ -269,14 +283,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         p.Kind = PlaybackKind.None;
     }
 
+    private ClipAudio LoopFor(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var audio))
+        {
+            audio = new ClipAudio();
+            _clips.Add(clip, audio);
+        }
+
+        return audio;
+    }
+
     private ClipAudio ClipFor(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var audio))
+        if (_clips.TryGetValue(clip, out var audio) && (audio.HasSound || audio.Tried))
         {
             return audio;
         }
 
-        audio = new ClipAudio();
+        audio ??= new ClipAudio();
+        audio.Tried = true;
         var samples = Sanitized(clip.Samples);
         fixed (float* data = samples)
         {
@@ -299,7 +325,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             _log?.Warning($"Could not load '{clip.Name}' into the audio device; it stays silent.");
         }
 
-        _clips.Add(clip, audio);
+        _clips[clip] = audio;
         return audio;
     }
 

@@ -95,6 +95,20 @@ internal sealed unsafe class MeshCache
         }
     }
 
+    private static void FreeCpuCopy(ref RlMesh gpu)
+    {
+        MemFree(gpu.Vertices);
+        MemFree(gpu.Normals);
+        MemFree(gpu.TexCoords);
+        MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
+
+        // The indices stay: the window library draws a mesh indexed only while it has them.
+    }
+
     private CachedMesh Upload(string meshName, int sectionIndex, MeshSection section)
     {
         var count = section.Positions.Length;
@@ -149,6 +163,11 @@ internal sealed unsafe class MeshCache
         }
 
         UploadMesh(ref gpu, false);
+
+        // Only the buffers on the GPU are drawn, and the engine keeps its own copy for any later upload, so the
+        // window library's copy of the vertices in main memory goes at once (under software rendering the "GPU"
+        // copy is in main memory as well).
+        FreeCpuCopy(ref gpu);
         return new CachedMesh { Gpu = gpu, Drawable = true };
     }
 }

@@ -30,6 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineMaterial _defaultMaterial = new("(missing material)", Shiftpoint.Platform.Rendering.Color.White);
     private RlMaterial _litMaterial;
     private RlMaterial _unlitMaterial;
+    private Scene? _preloading;
+    private int _preloaded;
 
     public SceneRenderer(EngineLog log, TextureCache textures, UI.FontLibrary? fonts = null)
     {
@@ -141,6 +143,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (var m = 0; m < materials.Length; m++)
             {
                 _ = Textures.Get(materials[m]?.MainTexture);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Uploads the meshes and textures of <paramref name="scene"/>'s renderers for at most
+    /// <paramref name="budgetSeconds"/>, carrying on where the last call for the same scene stopped: a scene that is
+    /// still being built goes up a little each frame instead of all at once when it appears.
+    /// </summary>
+    public void PreloadSome(Scene scene, double budgetSeconds)
+    {
+        if (!ReferenceEquals(scene, _preloading))
+        {
+            _preloading = scene;
+            _preloaded = 0;
+        }
+
+        var renderers = scene.Renderers;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_preloaded < renderers.Count && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds)
+        {
+            var r = renderers[_preloaded++];
+            if (r.IsDestroyed || r.Mesh is not { } mesh)
+            {
+                continue;
+            }
+
+            Upload(mesh);
+            foreach (var level in r.FarLevels)
+            {
+                if (level.Mesh is { } far)
+                {
+                    Upload(far);
+                }
+            }
+
+            foreach (var m in r.Materials)
+            {
+                _ = Textures.Get(m?.MainTexture);
             }
         }
     }

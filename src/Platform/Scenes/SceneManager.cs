@@ -86,6 +86,21 @@ public sealed class SceneManager
     /// <summary>Starts building a scene in slices across frames; it replaces the active scene when done.</summary>
     public SceneLoadOperation LoadInBackground(string name) => Begin(Definition(name));
 
+    /// <summary>
+    /// Starts building a scene in the background and runs its slices now until it first waits for work on a worker
+    /// thread (see <see cref="SceneWork"/>), or for at most 50 ms: the window can open while the art is made.
+    /// </summary>
+    public SceneLoadOperation StartInBackground(string name)
+    {
+        var op = Begin(Definition(name));
+        var start = Stopwatch.GetTimestamp();
+        while (!op.IsBuilt && RunSlice(op) && Stopwatch.GetElapsedTime(start).TotalSeconds < 0.05)
+        {
+        }
+
+        return op;
+    }
+
     /// <summary>Starts building the scene at a build index in the background.</summary>
     public SceneLoadOperation LoadInBackground(int buildIndex) => Begin(Definition(buildIndex));
 
@@ -140,7 +155,11 @@ public sealed class SceneManager
         var op = Begin(def);
         while (!op.IsBuilt)
         {
-            RunSlice(op);
+            if (!RunSlice(op))
+            {
+                // Built now: wait for the builder's worker instead of spinning.
+                System.Threading.Thread.Sleep(1);
+            }
         }
 
         if (!_engine.InFrame)
@@ -162,16 +181,21 @@ public sealed class SceneManager
         {
             if (SliceBudgetSeconds <= 0f)
             {
-                RunSlice(op);
+                // One slice a frame, as tests count them; a wait for a worker holds this frame instead, so that a
+                // headless load takes the same frames however fast the machine is.
+                while (!RunSlice(op))
+                {
+                    System.Threading.Thread.Sleep(1);
+                }
             }
             else
             {
+                // Before the first scene shows there is no frame to keep smooth: build as fast as the work allows.
+                var budget = Active.BuildIndex < 0 ? double.PositiveInfinity : SliceBudgetSeconds;
                 var start = Stopwatch.GetTimestamp();
-                do
+                while (!op.IsBuilt && RunSlice(op) && Stopwatch.GetElapsedTime(start).TotalSeconds < budget)
                 {
-                    RunSlice(op);
                 }
-                while (!op.IsBuilt && Stopwatch.GetElapsedTime(start).TotalSeconds < SliceBudgetSeconds);
             }
         }
 
@@ -181,17 +205,26 @@ public sealed class SceneManager
         }
     }
 
-    private static void RunSlice(SceneLoadOperation op)
+    /// <summary>Runs one slice; false when the builder is waiting for work on a worker thread.</summary>
+    private static bool RunSlice(SceneLoadOperation op)
     {
         if (op.Work.MoveNext())
         {
-            op.Progress = Math.Clamp(op.Work.Current, op.Progress, 1f);
+            var reported = op.Work.Current;
+            if (float.IsNaN(reported))
+            {
+                return false;
+            }
+
+            op.Progress = Math.Clamp(reported, op.Progress, 1f);
         }
         else
         {
             op.IsBuilt = true;
             op.Work.Dispose();
         }
+
+        return true;
     }
 
     private void Swap()

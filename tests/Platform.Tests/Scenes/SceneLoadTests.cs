@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using System.Diagnostics;
+using System.Threading;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Hosting;
 using Shiftpoint.Platform.Scenes;
@@ -64,5 +66,62 @@ public class SceneLoadTests
         host.Step();
         host.Engine.Scenes.Load("Race");
         Assert.Equal("Race", host.Engine.Scenes.Active.Name); // outside a frame it happens at once
+    }
+
+    private static IEnumerable<float> AfterWork(Scene scene, ManualResetEventSlim gate)
+    {
+        foreach (var wait in SceneWork.Until(SceneWork.Start(() => gate.Wait())))
+        {
+            yield return wait;
+        }
+
+        scene.Create("Made");
+        yield return 1f;
+    }
+
+    [Fact]
+    public void A_background_load_waiting_for_a_worker_holds_up_no_frame_and_goes_on_once_the_work_is_done()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var host = new HeadlessHost(e => e.Scenes.Register(new[]
+        {
+            new SceneDefinition("Menu", s => Sliced(s, 1)),
+            new SceneDefinition("Race", s => AfterWork(s, gate)),
+        }));
+        using var failsafe = new Timer(_ => gate.Set(), null, 10_000, Timeout.Infinite); // a frame that waits fails, not hangs
+        host.Load("Menu");
+        host.Engine.Scenes.SliceBudgetSeconds = 0.008f; // as the window loads: slices for a few milliseconds a frame
+        var load = host.Engine.Scenes.LoadInBackground("Race");
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+        }
+
+        Assert.True(clock.Elapsed.TotalSeconds < 5, "frames waited for the worker");
+        Assert.False(load.IsDone);
+        Assert.Equal(0f, load.Progress); // a wait is no progress
+        Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
+
+        gate.Set();
+        for (var i = 0; i < 600 && !load.IsDone; i++)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(load.IsDone);
+        Assert.NotNull(host.Engine.Scenes.Find("Made"));
+    }
+
+    [Fact]
+    public void A_load_that_must_finish_at_once_waits_for_the_worker()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var host = new HeadlessHost(e => e.Scenes.Register(new[] { new SceneDefinition("Race", s => AfterWork(s, gate)) }));
+        using var release = new Timer(_ => gate.Set(), null, 50, Timeout.Infinite);
+        host.Load("Race");
+        Assert.Equal("Race", host.Engine.Scenes.Active.Name);
+        Assert.NotNull(host.Engine.Scenes.Find("Made"));
     }
 }

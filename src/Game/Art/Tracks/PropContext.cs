@@ -13,27 +13,25 @@ namespace Shiftpoint.Game.Art.Tracks;
 internal sealed class PropContext
 {
     private readonly List<Vector3> _taken = new();
-    private readonly string _wallsKey;
     private int _walls;
 
-    public PropContext(MeshBuilder lit, MeshBuilder glow, EngineRandom random, Func<float, float, float> ground, int variant, string wallsKey = "")
+    public PropContext(MeshBuilder lit, MeshBuilder glow, EngineRandom random, Func<float, float, float> ground, int variant)
     {
         Lit = lit;
         Glow = glow;
         Random = random;
         Ground = ground;
         Variant = variant;
-        _wallsKey = wallsKey;
     }
 
     /// <summary>Where the walls' lit windows go.</summary>
     public WindowCellAtlas Windows => StripAtlas.Windows;
 
     /// <summary>
-    /// A key for the next wall's window cells: the same for the same wall each time this roadside is built (at
+    /// The number of the next wall with windows: the same for the same wall each time this roadside is built (at
     /// any detail, on any stretch), since its props are made in the same order from the same seed.
     /// </summary>
-    public string NextWallKey() => $"{_wallsKey}/{Variant}/{_walls++}";
+    public int NextWall() => _walls++;
 
     /// <summary>Shaded, vertex-coloured geometry.</summary>
     public MeshBuilder Lit { get; }

@@ -30,7 +30,7 @@ internal static class StripAtlas
     private const int LetterHeight = 64;
 
     private static readonly Lazy<Texture> Shared = new(Create);
-    private static readonly Lazy<WindowCellAtlas> SharedWindows = new(() => new WindowCellAtlas(Texture, WindowCellsTop));
+    private static readonly Lazy<WindowCellAtlas> SharedWindows = new(() => new WindowCellAtlas(Texture, WindowCellsTop, variants: 4));
 
     /// <summary>How the lighting shader reads the window cells.</summary>
     public static readonly WindowCells WindowCells = new(

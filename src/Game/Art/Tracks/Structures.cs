@@ -349,8 +349,7 @@ internal static class Structures
         var r = c.Random;
         var runs = new List<(int Floor, int From, int To, Color Light)>();
         Windows(floors, bays, r, (f, b0, b1) => runs.Add((f, b0, b1, Warm(window, r))));
-        var key = c.NextWallKey();
-        var block = c.Windows.Block(key, bays, floors, set =>
+        var block = c.Windows.Block(c.Variant, c.NextWall(), bays, floors, set =>
         {
             foreach (var (f, from, to, light) in runs)
             {

@@ -18,13 +18,13 @@ internal static class TrackArtCache
     private static readonly ConcurrentDictionary<(TrackTheme, TrackLandmark), Lazy<(string Name, Mesh Mesh)[]>> Landmarks = new();
 
     public static List<ScenePiece> Stretch(TrackTheme theme, StripLayout layout, int chunk) =>
-        GetOrAdd(Stretches, (theme, layout.FinishZ, layout.Runoff, chunk), () => TrackMeshes.Stretch(theme, layout, chunk));
+        GetOrAdd(Stretches, (theme, layout.FinishZ, layout.Runoff, chunk), () => TrackArtStore.Stretch(theme, layout, chunk));
 
     public static (string Name, Mesh Mesh)[] Landmark(TrackTheme theme, TrackLandmark landmark) =>
-        GetOrAdd(Landmarks, (theme, landmark), () => TrackMeshes.Landmark(theme, landmark));
+        GetOrAdd(Landmarks, (theme, landmark), () => TrackArtStore.Landmark(theme, landmark));
 
     public static (Mesh[] Horizon, Mesh Ground) Distance(TrackTheme theme, float toZ) =>
-        GetOrAdd(Far, (theme, toZ), () => TrackMeshes.Distance(theme, toZ));
+        GetOrAdd(Far, (theme, toZ), () => TrackArtStore.Distance(theme, toZ));
 
     // Each mesh is made once even when several threads ask for it at the same time (the scenery is prepared in
     // parallel), and making one never waits for another.

@@ -24,10 +24,13 @@ internal static class TrackMeshes
     /// </summary>
     public static List<ScenePiece> Stretch(TrackTheme theme, StripLayout layout, int chunk)
     {
-        var variant = chunk == 0 ? 0 : 1 + ((chunk - 1) % 3);
+        var variant = Variant(chunk);
         var at = new Vector3(0f, 0f, layout.ChunkStart(chunk));
         return TrackPieces.Cut($"Stretch {chunk}", at, Build(theme, layout, chunk, variant, MeshDetail.Full), Build(theme, layout, chunk, variant, MeshDetail.Low), Build(theme, layout, chunk, variant, MeshDetail.Distant), Build(theme, layout, chunk, variant, MeshDetail.Faint));
     }
+
+    /// <summary>The roadside variant of a stretch: the first keeps room for the grandstand, the others repeat three.</summary>
+    public static int Variant(int chunk) => chunk == 0 ? 0 : 1 + ((chunk - 1) % 3);
 
     /// <summary>The horizon (mountains, sea, skyline) in pieces along the strip, and the plain far ground.</summary>
     public static (Mesh[] Horizon, Mesh Ground) Distance(TrackTheme theme, float toZ)
@@ -55,7 +58,7 @@ internal static class TrackMeshes
         var glow = new MeshBuilder { Detail = detail, Unlit = true };
         GroundShaper.Add(lit, roadside);
         var random = new EngineRandom((roadside.Seed * 31UL) + (ulong)variant);
-        roadside.AddProps(new PropContext(lit, glow, random, roadside.Height, variant, theme.ToString()));
+        roadside.AddProps(new PropContext(lit, glow, random, roadside.Height, variant));
 
         // The strip samples its atlas; the roadside's vertices keep texture coordinate (0, 0), a white texel of it.
         var z0 = layout.ChunkStart(chunk);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Particles;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 
 namespace Shiftpoint.Game.Art.Tracks;
 
@@ -90,7 +91,11 @@ public static class TrackSceneryBuilder
 
     private static IEnumerable<float> Slices(Scene scene, SceneObject parent, TrackTheme theme, TrackPalette palette, StripLayout layout)
     {
-        Prepare(theme, layout);
+        foreach (var wait in SceneWork.Until(SceneWork.Start(() => Prepare(theme, layout))))
+        {
+            yield return wait;
+        }
+
         var n = layout.ChunkCount;
         // Short tracks take two slices a stretch, long ones one, so every track loads in about 10 to 25 steps.
         var split = n <= 10;

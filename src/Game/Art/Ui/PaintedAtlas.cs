@@ -112,10 +112,56 @@ internal sealed class PaintedAtlas
 
     private SpriteAtlas Build()
     {
+        var atlas = ArtCache.GetOrMake($"atlas-{_name}-{_width}-{_entries.Count}", Paint, Write, Read);
+        _addAliases?.Invoke(atlas);
+        return atlas;
+    }
+
+    private SpriteAtlas Paint()
+    {
         var painted = new Texture[_entries.Count];
         System.Threading.Tasks.Parallel.For(0, _entries.Count, i => painted[i] = Paint(_entries[i]));
-        var atlas = AtlasPacker.Pack(_name, _width, new List<Texture>(painted));
-        _addAliases?.Invoke(atlas);
+        return AtlasPacker.Pack(_name, _width, new List<Texture>(painted));
+    }
+
+    private static void Write(System.IO.BinaryWriter w, SpriteAtlas atlas)
+    {
+        var t = atlas.Texture;
+        w.Write(t.Width);
+        w.Write(t.Height);
+        ArtBinary.WriteArray(w, t.Pixels);
+        var names = new List<string>(atlas.SpriteNames);
+        w.Write(names.Count);
+        foreach (var name in names)
+        {
+            atlas.TryGet(name, out var r);
+            w.Write(name);
+            w.Write(r.X);
+            w.Write(r.Y);
+            w.Write(r.Width);
+            w.Write(r.Height);
+        }
+    }
+
+    private SpriteAtlas Read(System.IO.BinaryReader r)
+    {
+        var width = r.ReadInt32();
+        var height = r.ReadInt32();
+        var pixels = ArtBinary.ReadArray<byte>(r);
+        if (width <= 0 || height <= 0 || pixels is null || pixels.Length != width * height * 4)
+        {
+            throw new System.IO.InvalidDataException("A stored atlas has the wrong size.");
+        }
+
+        var texture = new Texture(_name, width, height) { Repeat = false, Filter = TextureFilter.Bilinear };
+        pixels.CopyTo(texture.Pixels, 0);
+        texture.MarkChanged();
+        var atlas = new SpriteAtlas(_name, texture);
+        for (var n = r.ReadInt32(); n > 0; n--)
+        {
+            atlas.Add(r.ReadString(), new SpriteRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
+        }
+
         return atlas;
     }
 }

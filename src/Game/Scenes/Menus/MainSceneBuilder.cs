@@ -14,6 +14,7 @@ using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Menus;
@@ -37,12 +38,18 @@ public static class MainSceneBuilder
         SoundLibrary.PrepareInBackground("music_loop");
         var data = RaceTrackData.For(SceneList.Tracks[CareerProgress.FurthestOpenTrack() - 1]);
         var car = ProgressStore.SelectedCarIndex(CarDesigns.Count);
-        System.Threading.Tasks.Parallel.Invoke(
+        // Made on workers while the window opens and frames go on; the objects follow once it is all there.
+        var art = SceneWork.Start(() => System.Threading.Tasks.Parallel.Invoke(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
             () => SoundLibrary.Prepare("menu_start", "click"),
             () => CarArtCache.For(car),
-            () => CarArtCache.For(data.OpponentDesign));
+            () => CarArtCache.For(data.OpponentDesign)));
+        foreach (var wait in SceneWork.Until(art))
+        {
+            yield return wait;
+        }
+
         yield return 0.3f;
 
         var stage = scene.Create("Stage");

@@ -7,6 +7,7 @@ using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 
 namespace Shiftpoint.Game.Scenes.Race;
 
@@ -22,11 +23,16 @@ public static class RaceSceneBuilder
     {
         ServiceObjects.AddTo(scene);
 
-        // The art is made once per process; the first race makes its pictures, sounds and cars side by side.
-        System.Threading.Tasks.Parallel.Invoke(
+        // The art is made once per process; the first race makes its pictures, sounds and cars side by side, on
+        // workers, so that a race loading behind the menu holds up no frame while it waits.
+        var art = SceneWork.Start(() => System.Threading.Tasks.Parallel.Invoke(
             () => _ = UiArt.Atlas,
             () => SoundLibrary.Prepare("engine_loop", "gear_shift", "strain_loop", "countdown_beep", "win", "lose"),
-            CarModelBuilder.PrepareAll);
+            CarModelBuilder.PrepareAll));
+        foreach (var wait in SceneWork.Until(art))
+        {
+            yield return wait;
+        }
         yield return 0.2f;
         var track = scene.Create("Track");
         foreach (var p in TrackSceneryBuilder.Build(scene, track, data.Theme, data.FinishZ, data.Runoff))

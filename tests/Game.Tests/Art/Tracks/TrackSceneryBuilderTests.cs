@@ -30,6 +30,11 @@ public class TrackSceneryBuilderTests
         var progress = new List<float>();
         using var host = ArtScene.Build(s => progress.AddRange(TrackSceneryBuilder.Build(s, s.Create("Track"), theme, finishZ, Runoff)));
 
+        // While the meshes are made on workers the builder only says it waits, however often it is asked.
+        var waits = progress.FindLastIndex(p => float.IsNaN(p)) + 1;
+        Assert.DoesNotContain(progress.Skip(waits), float.IsNaN);
+        progress.RemoveRange(0, waits);
+
         Assert.InRange(progress.Count, 8, 30);
         Assert.Equal(1f, progress[^1]);
         for (var i = 1; i < progress.Count; i++)
@@ -79,6 +84,32 @@ public class TrackSceneryBuilderTests
         var report = string.Join(", ", views.Select(v => $"{v.View.Triangles} triangles in {v.View.Sections} draws at z = {v.Z}"));
         Assert.True(views[0].View.Triangles <= 17000 && views.Skip(1).All(v => v.View.Triangles <= 14500), report);
         Assert.True(views.All(v => v.View.Sections <= 60), report);
+    }
+
+    [Fact]
+    public void Every_city_wall_gets_its_lit_windows_and_the_same_wall_the_same_cells()
+    {
+        SceneObject first = null!;
+        SceneObject second = null!;
+        using var host = ArtScene.Build(s =>
+        {
+            first = s.Create("A");
+            second = s.Create("B");
+            foreach (var _ in TrackSceneryBuilder.Build(s, first, TrackTheme.CityNight, 850f, 250f))
+            {
+            }
+
+            foreach (var _ in TrackSceneryBuilder.Build(s, second, TrackTheme.CityNight, 600f, Runoff))
+            {
+            }
+        });
+
+        Assert.Equal(0, StripAtlas.Windows.Refused);
+
+        // The second layout builds the same roadsides again, at every detail: their walls sample the same cells.
+        var a = TrackObjects.Renderers(first).Select(r => r.Mesh!).Where(m => m.Name.Contains("Stretch 1 strip 2", StringComparison.Ordinal) && !m.Name.Contains('(', StringComparison.Ordinal)).Single();
+        var b = TrackObjects.Renderers(second).Select(r => r.Mesh!).Where(m => m.Name.Contains("Stretch 1 strip 2", StringComparison.Ordinal) && !m.Name.Contains('(', StringComparison.Ordinal)).Single();
+        Assert.Equal(a.Sections[0].Uvs, b.Sections[0].Uvs);
     }
 
     [Fact]
