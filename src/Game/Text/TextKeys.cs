@@ -416,6 +416,12 @@ public static class TextKeys
         /// <summary>"NOT OWNED"</summary>
         public const string NotOwned = "Menus.NotOwned";
 
+        /// <summary>"OWNED"</summary>
+        public const string Owned = "Menus.Owned";
+
+        /// <summary>"IN USE"</summary>
+        public const string InUse = "Menus.InUse";
+
         /// <summary>"MORE {0}"</summary>
         public const string MoreGame = "Menus.More";
 
