@@ -61,6 +61,7 @@ public static class PowerUpsSceneBuilder
         ui.Tag = "PUC";
         var puc = ui.AddComponent<PowerUpController>();
         var hud = PowerUpsHudBuilder.Build(ui, strips, turntables);
+        hud.StripeBadges.PUC = puc;
         puc.itemInList = hud.Entries;
         puc.itemParent = hud.List.Transform;
         puc.Notify = hud.Notify;
@@ -74,6 +75,7 @@ public static class PowerUpsSceneBuilder
         {
             buy.Clicked += puc.BuyStripe;
             buy.Clicked += hud.ListPictures.Refresh;
+            buy.Clicked += hud.StripeBadges.Refresh;
         }
 
         var scroller = ui.AddComponent<CarListScroller>();
