@@ -204,6 +204,27 @@ public class OptionsScreenTests
     }
 
     [Fact]
+    public void A_language_given_for_the_run_shows_as_the_one_in_effect_and_is_not_stored()
+    {
+        using var host = GameHost.Create();
+        OptionsEffects.UseLanguage("fr"); // what --lang fr does after the options are read
+        host.Load("Main");
+        host.Step();
+        host.Click("Options");
+        host.Step();
+        host.Click("LanguageTab");
+        host.Step();
+        Assert.Equal("Français", ValueText(host, "Language"));
+        Assert.Equal(string.Empty, PlayerSettings.Language.Read(host.Engine.PlatformSettings));
+
+        // Stepping on from there is the player's own choice, and that is stored.
+        host.Click("LanguageNext");
+        host.Step();
+        Assert.Equal("Español", ValueText(host, "Language"));
+        Assert.Equal("es", PlayerSettings.Language.Read(host.Engine.PlatformSettings));
+    }
+
+    [Fact]
     public void The_race_pause_menu_opens_the_options_over_itself_and_escape_goes_back_one_layer_at_a_time()
     {
         using var race = RaceDriver.Load(save: s => s.SetInt(ProgressKeys.Sound, 1)).StartRace();
