@@ -63,4 +63,40 @@ internal static class Listening
 
         return recorder;
     }
+
+    /// <summary>
+    /// The warm-up: the cars idling up to the line, the Go pedal held for a three-second burnout (limiter and
+    /// squeal), the launch, and the roll to the staging block, until the race is loading.
+    /// </summary>
+    public static MixRecorder WarmUp(HeadlessHost host)
+    {
+        var recorder = new MixRecorder(SoundLibrary.SampleRate);
+        host.Load("Burnout");
+        bool Until(System.Func<bool> done, float seconds)
+        {
+            for (var i = 0; i < (int)(seconds * 60f); i++)
+            {
+                if (done())
+                {
+                    return true;
+                }
+
+                host.Step(1, Frame);
+                recorder.Listen(host.Engine.Audio, Frame);
+            }
+
+            return done();
+        }
+
+        host.Step(1, Frame);
+        if (Until(() => host.IsActive("GoButton"), 10f))
+        {
+            host.Press("GoButton");
+            Until(() => false, 3f);
+            host.Release("GoButton");
+            Until(() => host.Engine.Scenes.Pending is not null, 25f);
+        }
+
+        return recorder;
+    }
 }
