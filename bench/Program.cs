@@ -38,6 +38,11 @@ internal static class Program
             return Window.EmptyWindow.Run(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 8.0);
         }
 
+        if (only == "sounds")
+        {
+            return Sounds.SoundsBench.Run(args[1..]);
+        }
+
         if (only == "torture")
         {
             return Torture.TortureSuite.Command(args[1..], Console.Out);

@@ -6,7 +6,8 @@ namespace Shiftpoint.Game.Race;
 
 /// <summary>
 /// Lets the engine sound follow the rev needle: the audio source's pitch rises as the needle sweeps from its
-/// rest angle towards the red line. Only the pitch is touched; what plays and how loud stays the car's business.
+/// rest angle towards the red line, with a short glide so it never steps. Only the pitch is touched; what plays
+/// and how loud stays the car's business.
 /// </summary>
 public sealed class EngineVoice : Behaviour
 {
@@ -28,6 +29,8 @@ public sealed class EngineVoice : Behaviour
     /// <summary>Pitch at the red line.</summary>
     public float HighPitch = 1.9f;
 
+    private PitchGlide _glide;
+
     /// <inheritdoc/>
     protected override void OnFrame()
     {
@@ -38,6 +41,6 @@ public sealed class EngineVoice : Behaviour
 
         var z = Needle.Transform.LocalEulerAngles.Z;
         var revs = Math.Clamp((RestAngle - z) / (RestAngle - RedlineAngle), 0f, 1f);
-        Source.Pitch = LowPitch + ((HighPitch - LowPitch) * revs);
+        Source.Pitch = _glide.Follow(LowPitch + ((HighPitch - LowPitch) * revs), Time.DeltaTime);
     }
 }

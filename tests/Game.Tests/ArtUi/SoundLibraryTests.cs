@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Shiftpoint.Game.Art.Sounds;
+using Shiftpoint.Game.Art.Sounds.Analysis;
 using Shiftpoint.Platform.Audio;
 using Xunit;
 
@@ -48,23 +49,45 @@ public class SoundLibraryTests
     public void Every_sound_has_its_length_and_a_clean_level_without_offset(string name)
     {
         var clip = SoundLibrary.Get(name);
-        var (_, _, min, max) = Expected.Single(e => e.Name == name);
+        var x = clip.Samples;
+        var (_, loop, min, max) = Expected.Single(e => e.Name == name);
 
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Length, min, max);
-        var peak = 0f;
-        double sum = 0;
-        foreach (var v in clip.Samples)
-        {
-            Assert.True(float.IsFinite(v));
-            peak = MathF.Max(peak, MathF.Abs(v));
-            sum += v;
-        }
+        Assert.Equal(0, ClipAnalysis.BrokenSamples(x));
 
-        // Normalised to about −1 dBFS: loud, never clipping.
-        Assert.InRange(peak, 0.85f, 0.9f);
-        Assert.InRange(sum / clip.Samples.Length, -0.005, 0.005);
+        // No sample and nothing a converter draws between them goes past −1 dBFS; no offset wastes headroom.
+        Assert.InRange(ClipAnalysis.Db(ClipAnalysis.TruePeak(x, loop)), -40.0, -1.0);
+        Assert.InRange(ClipAnalysis.Dc(x), -0.001, 0.001);
+        Assert.InRange(LoudnessMeter.Integrated(x, clip.SampleRate, loop), SoundLibrary.Loudness(name) - 0.5, SoundLibrary.Loudness(name) + 0.5);
+    }
+
+    // The volume each sound's script plays it at (all others at full volume), and the window its loudness must
+    // then fall in, LUFS: the race's foreground level with the engine, the music under it, the quiet accents.
+    private static readonly Dictionary<string, float> PlayedAt = new() { ["music_loop"] = 0.5f, ["click"] = 0.5f, ["tyre_squeal"] = 0.55f };
+
+    [Theory]
+    [InlineData(-23.0, -18.5, new[] { "engine_loop", "strain_loop", "gear_shift", "countdown_beep", "win", "lose", "menu_start", "nitro", "purchase" })]
+    [InlineData(-26.0, -22.0, new[] { "music_loop", "tyre_squeal" })]
+    [InlineData(-28.0, -23.0, new[] { "click", "firework" })]
+    public void Each_class_of_sound_is_played_within_its_loudness_window(double low, double high, string[] names)
+    {
+        foreach (var name in names)
+        {
+            var clip = SoundLibrary.Get(name);
+            var played = LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, SoundLibrary.IsLoop(name)) + ClipAnalysis.Db(PlayedAt.GetValueOrDefault(name, 1f));
+            Assert.True(played >= low && played <= high, $"{name} plays at {played:F1} LUFS, outside {low}..{high}");
+        }
+    }
+
+    [Fact]
+    public void The_music_sits_under_the_engine_and_the_fanfare_over_it()
+    {
+        var engine = SoundLibrary.Loudness("engine_loop");
+        var music = SoundLibrary.Loudness("music_loop") + ClipAnalysis.Db(PlayedAt["music_loop"]);
+        Assert.InRange(engine - music, 3.0, 6.0);
+        Assert.InRange(SoundLibrary.Loudness("win") - engine, 0.0, 3.0);
     }
 
     [Theory]
@@ -99,9 +122,9 @@ public class SoundLibraryTests
         // Across the seam the signal must behave like any ordinary stretch of the loop.
         var seamStep = MathF.Abs(x[0] - x[n - 1]);
         var seamBend = MathF.Max(MathF.Abs(x[0] - (2f * x[n - 1]) + x[n - 2]), MathF.Abs(x[1] - (2f * x[0]) + x[n - 1]));
-        Assert.True(seamStep <= Percentile(steps, 0.995), $"{name}: the seam jumps by {seamStep:F4}");
-        Assert.True(seamBend <= Percentile(bends, 0.995), $"{name}: the slope breaks by {seamBend:F4} at the seam");
-        Assert.True(Rms(x) > 0.1f, $"{name} is too quiet to judge its seam");
+        Assert.True(seamStep <= Percentile(steps, 0.9), $"{name}: the seam jumps by {seamStep:F4}");
+        Assert.True(seamBend <= Percentile(bends, 0.99), $"{name}: the slope breaks by {seamBend:F4} at the seam");
+        Assert.True(Rms(x) > 0.02f, $"{name} is too quiet to judge its seam");
     }
 
     [Fact]

@@ -205,6 +205,46 @@ public class PowerUpsTests
         return names;
     }
 
+    // The buy button's caption is rewritten only at the next car choice; the badge beside it tells at once.
+    [Fact]
+    public void A_bought_stripe_is_marked_in_use_at_once_while_its_button_keeps_its_caption()
+    {
+        using var screen = GarageDriver.Load("PowerUps", s =>
+        {
+            s.SetInt("TotalCash", 100);
+            s.SetString("Car00", "Choosen");
+            s.SetString("Car01", "Purchased");
+        });
+        screen.Host.Step();
+        Assert.Equal(new[] { "IN USE", "OWNED", null, null }, Badges(screen));
+        Assert.True(screen.Object("StripeRim1").ActiveSelf);
+
+        screen.Click("Stripe3");
+        screen.Click("Stripe3/Purchse");
+        Assert.Equal("Purchased", screen.Message);
+        Assert.Equal("BUY $100", StripeLabels(screen)[2]);
+        Assert.Equal(new[] { "OWNED", "OWNED", "IN USE", null }, Badges(screen));
+        Assert.False(screen.Object("StripeRim1").ActiveSelf);
+        Assert.True(screen.Object("StripeRim3").ActiveSelf);
+
+        // Too little cash for the next one: nothing is marked.
+        screen.Click("Stripe4");
+        screen.Click("Stripe4/Purchse");
+        Assert.Equal(new[] { "OWNED", "OWNED", "IN USE", null }, Badges(screen));
+    }
+
+    private static string?[] Badges(GarageDriver screen)
+    {
+        var badges = new string?[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var badge = screen.Object($"Stripe{i + 1}/StateBadge");
+            badges[i] = badge.ActiveSelf ? badge.FindChild("State")!.GetComponent<Platform.UI.Label>()!.Text : null;
+        }
+
+        return badges;
+    }
+
     private static string[] StripeLabels(GarageDriver screen)
     {
         var labels = new string[4];

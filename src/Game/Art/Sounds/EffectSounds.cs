@@ -35,6 +35,9 @@ internal static class EffectSounds
             x[i] = (0.95f * thud) + (0.45f * clack) + (0.8f * grit) + (0.55f * blow);
         }
 
+        // Saturating the knock rounds its first swing, which alone peaked 18 dB over the sound's loudness and
+        // would have been the tallest peak of a race's mix, and gives the clunk some weight.
+        Signal.SoftClip(x, 2.2f);
         return Finish(x, 0.0005f, 0.05f);
     }
 
@@ -168,6 +171,7 @@ internal static class EffectSounds
     {
         Signal.RemoveDc(x);
         Signal.FadeEdges(x, fadeIn, fadeOut);
+        Signal.RemoveOffset(x);
         Signal.Normalise(x);
         return x;
     }

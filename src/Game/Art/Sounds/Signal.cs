@@ -34,6 +34,60 @@ internal static class Signal
         }
     }
 
+    /// <summary>
+    /// Scales a finished clip to a K-weighted loudness in LUFS (see <see cref="Analysis.LoudnessMeter"/>), but never
+    /// past a peak of <see cref="PeakLevel"/>; values too small to hear are flushed to zero, so that no subnormal
+    /// number reaches a mixer.
+    /// </summary>
+    public static void Level(float[] x, double lufs, bool loop)
+    {
+        var measured = Analysis.LoudnessMeter.Integrated(x, SoundLibrary.SampleRate, loop);
+        var peak = 0f;
+        foreach (var v in x)
+        {
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+
+        if (!double.IsFinite(measured) || peak < 1e-9f)
+        {
+            return;
+        }
+
+        var k = MathF.Min((float)Math.Pow(10.0, (lufs - measured) / 20.0), PeakLevel / peak);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var v = x[i] * k;
+            x[i] = MathF.Abs(v) < 1e-20f ? 0f : v;
+        }
+    }
+
+    /// <summary>
+    /// Takes a one-shot's remaining mean out as a gentle hump the length of the clip (a single raised-cosine arch,
+    /// far below hearing), so that its ends stay at zero: what a fade leaves behind in a clip as short as a click.
+    /// </summary>
+    public static void RemoveOffset(float[] x)
+    {
+        if (x.Length < 3)
+        {
+            return;
+        }
+
+        double sum = 0, weight = 0;
+        for (var i = 0; i < x.Length; i++)
+        {
+            sum += x[i];
+            weight += Arch(i, x.Length);
+        }
+
+        var k = (float)(sum / weight);
+        for (var i = 0; i < x.Length; i++)
+        {
+            x[i] -= k * Arch(i, x.Length);
+        }
+    }
+
+    private static float Arch(int i, int n) => 0.5f - (0.5f * MathF.Cos(2f * MathF.PI * i / (n - 1)));
+
     /// <summary>Raised-cosine fades at both ends, so a one-shot starts and stops without a click.</summary>
     public static void FadeEdges(float[] x, float inSeconds, float outSeconds)
     {

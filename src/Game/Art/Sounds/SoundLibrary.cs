@@ -6,7 +6,7 @@ namespace Shiftpoint.Game.Art.Sounds;
 
 /// <summary>
 /// The game's sounds, synthesised on first use and kept for the life of the process. Clips are mono, 44 100 Hz,
-/// peaking at −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop", "tyre_squeal") repeat without a seam; the others
+/// levelled to a loudness each and peaking no higher than −1 dBFS. The loops ("engine_loop", "strain_loop", "music_loop", "tyre_squeal") repeat without a seam; the others
 /// start and end in silence.
 /// </summary>
 public static class SoundLibrary
@@ -18,21 +18,27 @@ public static class SoundLibrary
     private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, System.Threading.Tasks.Task<float[]>> Making = new(StringComparer.Ordinal);
 
-    private static readonly (string Name, bool Loop, Func<float[]> Make)[] Recipes =
+    // Each sound's loudness as a clip, K-weighted LUFS; with the volume its script plays it at, it sounds at the level
+    // a mix engineer would set. In the race the engine is the bed at −21 LUFS as played; the beeps, the shift and
+    // the rev limiter sit level with it so they cut through, the win fanfare 2 LU over it as the payoff; the music
+    // plays 4 LU under the engine (−25 as played, at its volume of 0.5), so it carries the menus and stays out of
+    // the race's way. UI clicks are quiet ticks under the music (−27 as played, at 0.5); the tyre squeal (played at
+    // 0.55) sits 2 LU under the engine it smokes behind. The sum of a race then peaks with headroom to spare.
+    private static readonly (string Name, bool Loop, double Lufs, Func<float[]> Make)[] Recipes =
     [
-        ("engine_loop", true, EngineSounds.RunningLoop),
-        ("strain_loop", true, EngineSounds.StrainLoop),
-        ("gear_shift", false, EffectSounds.GearShift),
-        ("countdown_beep", false, JingleSounds.CountdownBeep),
-        ("win", false, JingleSounds.Win),
-        ("lose", false, JingleSounds.Lose),
-        ("menu_start", false, EngineSounds.MenuFlourish),
-        ("music_loop", true, MusicTrack.Render),
-        ("nitro", false, EffectSounds.Nitro),
-        ("click", false, EffectSounds.Click),
-        ("purchase", false, EffectSounds.Purchase),
-        ("firework", false, EffectSounds.Firework),
-        ("tyre_squeal", true, TyreSounds.SquealLoop),
+        ("engine_loop", true, -21.0, EngineSounds.RunningLoop),
+        ("strain_loop", true, -21.0, EngineSounds.StrainLoop),
+        ("gear_shift", false, -22.0, EffectSounds.GearShift),
+        ("countdown_beep", false, -21.0, JingleSounds.CountdownBeep),
+        ("win", false, -19.0, JingleSounds.Win),
+        ("lose", false, -21.0, JingleSounds.Lose),
+        ("menu_start", false, -21.0, EngineSounds.MenuFlourish),
+        ("music_loop", true, -19.0, MusicTrack.Render),
+        ("nitro", false, -20.0, EffectSounds.Nitro),
+        ("click", false, -21.0, EffectSounds.Click),
+        ("purchase", false, -21.0, EffectSounds.Purchase),
+        ("firework", false, -24.0, EffectSounds.Firework),
+        ("tyre_squeal", true, -18.0, TyreSounds.SquealLoop),
     ];
 
     /// <summary>Every sound's name.</summary>
@@ -185,12 +191,22 @@ public static class SoundLibrary
     /// <summary>The samples of a sound: read back from <see cref="ArtCache"/> when made before, else synthesised (and kept there).</summary>
     private static float[] Make(string name) => ArtCache.GetOrMake(
         "sound-" + name,
-        Recipes[IndexOf(name)].Make,
+        () => Synthesise(name),
         (w, samples) => ArtBinary.WriteArray(w, samples),
         r => ArtBinary.ReadArray<float>(r) ?? throw new System.IO.InvalidDataException("A stored sound has no samples."));
 
     /// <summary>Synthesises a sound afresh, bypassing the cache (generation is deterministic: same name, same samples).</summary>
-    internal static float[] Synthesise(string name) => Recipes[IndexOf(name)].Make();
+    internal static float[] Synthesise(string name) => Levelled(Recipes[IndexOf(name)]);
+
+    /// <summary>The loudness, K-weighted LUFS, the named clip is made at (before the volume its script plays it at).</summary>
+    internal static double Loudness(string name) => Recipes[IndexOf(name)].Lufs;
+
+    private static float[] Levelled((string Name, bool Loop, double Lufs, Func<float[]> Make) recipe)
+    {
+        var x = recipe.Make();
+        Signal.Level(x, recipe.Lufs, recipe.Loop);
+        return x;
+    }
 
     private static int IndexOf(string name)
     {

@@ -7,7 +7,7 @@ namespace Shiftpoint.Game.Race.WarmUp;
 
 /// <summary>
 /// Lets a car's engine sound follow its powertrain: the loop's pitch follows the revs (the clip is recorded at
-/// <see cref="ClipRpm"/>) and it grows louder with the throttle; it falls silent while the engine is off.
+/// <see cref="ClipRpm"/>, with a short glide so a gear change slurs rather than steps) and it grows louder with the throttle; it falls silent while the engine is off.
 /// </summary>
 public sealed class PowertrainVoice : Behaviour
 {
@@ -29,16 +29,19 @@ public sealed class PowertrainVoice : Behaviour
     /// <summary>Loudness at full throttle.</summary>
     public float FullVolume = 0.9f;
 
+    private PitchGlide _glide;
+
     /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!Powertrain.EngineRunning && Powertrain.EngineRpm < 100f)
         {
             Source.Volume = 0f;
+            _glide.Reset();
             return;
         }
 
-        Source.Pitch = Math.Clamp(Powertrain.EngineRpm / ClipRpm, 0.25f, 2.6f);
+        Source.Pitch = _glide.Follow(Math.Clamp(Powertrain.EngineRpm / ClipRpm, 0.25f, 2.6f), Time.DeltaTime);
         var throttle = Controller?.Throttle ?? 0f;
         Source.Volume = IdleVolume + ((FullVolume - IdleVolume) * throttle);
     }

@@ -59,4 +59,21 @@ internal static class GarageHud
         mark.SetActive(false);
         return mark;
     }
+
+    /// <summary>
+    /// The "Locked" child of the buy button. The button is locked only while the car on the stand is owned, so
+    /// rather than a padlock (which would read as "this car is locked") it covers the button with a plate that
+    /// says so: a tick and "OWNED".
+    /// </summary>
+    public static SceneObject OwnedMark(SceneObject button, float width, float height, int depth)
+    {
+        var mark = button.CreateChild("Locked");
+        UiKit.Picture(mark, width, height, depth, "button_wide", new Color(36, 92, 64));
+        var icon = height * 0.5f;
+        UiKit.Picture(mark, "Tick", new Vector3((-width / 2f) + (icon * 1.1f), 0f, 0f), icon, icon, depth + 1, "glyph_tick", new Color(150, 255, 180));
+        var label = UiKit.Text(mark, "Owned", new Vector3(icon * 0.5f, 0f, 0f), width - (icon * 2.4f), 24f, new Color(205, 255, 220), depth + 1, text: "OWNED");
+        label.ShadowColor = new Color(0, 0, 0, 190);
+        mark.SetActive(false);
+        return mark;
+    }
 }

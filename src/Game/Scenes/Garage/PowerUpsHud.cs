@@ -19,6 +19,8 @@ internal sealed class PowerUpsHud
 
     public required Button[] StripeBuyButtons { get; init; }
 
+    public required StripeStateBadges StripeBadges { get; init; }
+
     public required Label Cash { get; init; }
 
     public required Notification Notify { get; init; }

@@ -35,10 +35,17 @@ internal static class PowerUpsHudBuilder
         var purchases = new SceneObject[4];
         var buys = new Button[4];
         var stripeItems = new POWERUpSelectionController[4];
+        var badges = ui.AddComponent<StripeStateBadges>();
+        badges.Badges = new SceneObject[4];
+        badges.Plates = new Sprite[4];
+        badges.Captions = new Label[4];
+        badges.Rims = new SceneObject[4];
         for (var i = 0; i < 4; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -113f : 113f, i < 2 ? 58f : -92f, 0f);
+            badges.Rims[i] = Rim(stripeCard, i, at);
             (stripeItems[i], thumbnails[i], purchases[i], buys[i]) = Stripe(stripeCard, i, at);
+            (badges.Badges[i], badges.Plates[i], badges.Captions[i]) = Badge(stripeItems[i].Object);
         }
 
         stripeItems[0].Object.GetComponent<Button>()!.IsDefaultFocus = true;
@@ -92,6 +99,7 @@ internal static class PowerUpsHudBuilder
             ListPictures = pictures,
             Thumbnails = thumbnails,
             StripeBuyButtons = buys,
+            StripeBadges = badges,
             Cash = cash,
             Notify = Popup(ui),
             Back = back,
@@ -110,11 +118,32 @@ internal static class PowerUpsHudBuilder
         button.HoverTint = Color.White;
         var item = obj.AddComponent<POWERUpSelectionController>();
         button.Clicked += item.Ontouched;
-        var thumbnail = UiKit.Panel(obj.CreateChild("Thumbnail", new Vector3(0f, 14f, 0f)), 168f, 98f, Color.White, Depth + 2);
+        // The picture leaves the button's top right corner to the badge that tells whether the stripe is the player's.
+        var thumbnail = UiKit.Panel(obj.CreateChild("Thumbnail", new Vector3(0f, 8f, 0f)), 154f, 90f, Color.White, Depth + 2);
         UiKit.Text(obj, "Caption", new Vector3(0f, -52f, 0f), 180f, 16f, MenuKit.Muted, Depth + 3, text: i == 0 ? "PLAIN BODY" : "STRIPE " + i.ToString(CultureInfo.InvariantCulture));
         var buy = MenuKit.Button(obj, "Purchse", new Vector3(0f, -52f, 0f), 184f, 40f, ButtonStyle.Accent, "BUY $100", null, null, Depth + 4, 18f);
         buy.Object.SetActive(false);
         return (item, thumbnail, buy.Object, buy);
+    }
+
+    /// <summary>The green rim around stripe button <paramref name="i"/> while the shown car wears that stripe.</summary>
+    private static SceneObject Rim(SceneObject card, int i, Vector3 at)
+    {
+        var rim = card.CreateChild("StripeRim" + (i + 1).ToString(CultureInfo.InvariantCulture), at);
+        UiKit.Panel(rim, 222f, 150f, new Color(70, 210, 120), Depth);
+        rim.SetActive(false);
+        return rim;
+    }
+
+    /// <summary>The badge in a stripe button's top right corner: "IN USE" or "OWNED", hidden while the stripe is for sale.</summary>
+    private static (SceneObject Badge, Sprite Plate, Label Caption) Badge(SceneObject stripe)
+    {
+        var badge = stripe.CreateChild("StateBadge", new Vector3(56f, 59f, 0f));
+        var plate = UiKit.Picture(badge, 92f, 22f, Depth + 5, "button_wide");
+        UiKit.Picture(badge, "Tick", new Vector3(-34f, 0f, 0f), 16f, 16f, Depth + 6, "glyph_tick");
+        var caption = UiKit.Text(badge, "State", new Vector3(8f, 0f, 0f), 66f, 13f, Color.White, Depth + 6, text: "OWNED");
+        badge.SetActive(false);
+        return (badge, plate, caption);
     }
 
     /// <summary>Engine card n ("Eng1" …): its picture, and a hidden "Purchse" plate that tells where engines are fitted.</summary>

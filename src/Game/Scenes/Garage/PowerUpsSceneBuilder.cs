@@ -67,6 +67,7 @@ public static class PowerUpsSceneBuilder
         ui.Tag = "PUC";
         var puc = ui.AddComponent<PowerUpController>();
         var hud = PowerUpsHudBuilder.Build(ui, strips, turntables);
+        hud.StripeBadges.PUC = puc;
         puc.itemInList = hud.Entries;
         puc.itemParent = hud.List.Transform;
         puc.Notify = hud.Notify;
@@ -80,6 +81,7 @@ public static class PowerUpsSceneBuilder
         {
             buy.Clicked += puc.BuyStripe;
             buy.Clicked += hud.ListPictures.Refresh;
+            buy.Clicked += hud.StripeBadges.Refresh;
         }
 
         var scroller = ui.AddComponent<CarListScroller>();

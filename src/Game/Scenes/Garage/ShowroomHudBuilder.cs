@@ -57,10 +57,9 @@ internal static class ShowroomHudBuilder
         buy.Shortcut = Key.B;
         var race = MenuKit.Button(ui, "Race", new Vector3(390f, row, 0f), 230f, 64f, ButtonStyle.Primary, "RACE", null, "glyph_flag", depth, 24f);
         race.IsDefaultFocus = true;
-        foreach (var b in new[] { upgrade, buy, race })
-        {
-            GarageHud.LockedMark(b.Object, 230f, depth + 3);
-        }
+        GarageHud.LockedMark(upgrade.Object, 230f, depth + 3);
+        GarageHud.LockedMark(race.Object, 230f, depth + 3);
+        GarageHud.OwnedMark(buy.Object, 230f, 64f, depth + 3);
 
         foreach (var b in new[] { paint, upgrade, buy, race })
         {
