@@ -15,6 +15,12 @@ internal static class BenchListening
         return Listening.Menu(host);
     }
 
+    public static MixRecorder WarmUp()
+    {
+        using var host = NewHost();
+        return Listening.WarmUp(host);
+    }
+
     public static MixRecorder Race(DriveStrategy strategy)
     {
         using var host = NewHost();

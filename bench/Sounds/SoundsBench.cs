@@ -43,6 +43,18 @@ internal static class SoundsBench
         var clock = Stopwatch.StartNew();
         SoundLibrary.Prepare([.. SoundLibrary.Names]);
         Program.Print("sounds.synthesis", clock.Elapsed.TotalMilliseconds, "ms");
+
+        // What levelling adds to making the longest sound: one loudness measurement of the whole song.
+        var music = SoundLibrary.MusicLoop.Samples;
+        var times = new List<double>();
+        for (var i = 0; i < 5; i++)
+        {
+            clock.Restart();
+            LoudnessMeter.Integrated(music, SoundLibrary.SampleRate, loop: true);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        Program.Print("sounds.level.music", Program.Percentile(times, 0.5), "ms");
         Clips(dir);
         Mixes(dir);
         if (dir is not null)
@@ -97,6 +109,7 @@ internal static class SoundsBench
     private static void Mixes(string? dir)
     {
         Mix(dir, "menu-minute", "a minute of the main menu, a button clicked every 7 s", BenchListening.Menu());
+        Mix(dir, "warm-up", "the warm-up, a 3 s burnout, the launch and the roll to the line", BenchListening.WarmUp());
         foreach (var (strategy, name) in new[] { (Game.Autoplay.DriveStrategy.PerfectNitro, "race-perfect"), (Game.Autoplay.DriveStrategy.Late, "race-late") })
         {
             Mix(dir, name, $"5 s of menu, then Beach event 1 ({strategy})", BenchListening.Race(strategy));
@@ -140,18 +153,16 @@ internal static class SoundsBench
         }
     }
 
-    // The engine loop's pitch frame by frame; a frame in which the loop did not play (the shift's clunk on the car's
-    // source) starts the comparison afresh, as the loop then starts afresh too.
+    // Every engine loop's pitch frame by frame (each car's, each start of the loop, on its own).
     private static void PitchReport(MixRecorder recorder, string? csv)
     {
         float low = float.MaxValue, high = 0f, worst = 0f;
-        var last = float.NaN;
-        var lastTime = double.NaN;
+        var last = new Dictionary<int, float>();
         using var curve = csv is null ? null : new StreamWriter(csv);
-        curve?.WriteLine("time,clip,pitch");
-        foreach (var (time, clip, pitch) in recorder.Pitches)
+        curve?.WriteLine("time,clip,sound,pitch");
+        foreach (var (time, clip, pitch, sound) in recorder.Pitches)
         {
-            curve?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{time:0.000},{clip},{pitch:0.0000}"));
+            curve?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{time:0.000},{clip},{sound},{pitch:0.0000}"));
             if (clip != "engine_loop")
             {
                 continue;
@@ -159,13 +170,12 @@ internal static class SoundsBench
 
             low = MathF.Min(low, pitch);
             high = MathF.Max(high, pitch);
-            if (!float.IsNaN(last) && time - lastTime < 1.5 / 60.0)
+            if (last.TryGetValue(sound, out var before))
             {
-                worst = MathF.Max(worst, MathF.Abs(12f * MathF.Log2(pitch / last)));
+                worst = MathF.Max(worst, MathF.Abs(12f * MathF.Log2(pitch / before)));
             }
 
-            last = pitch;
-            lastTime = time;
+            last[sound] = pitch;
         }
 
         if (high > 0f)

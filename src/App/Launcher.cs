@@ -193,7 +193,7 @@ internal static class Launcher
     }
 
     /// <summary>The flags win over the saved options for this run only: nothing here writes to the save.</summary>
-    private static void ApplyCommandLine(Engine engine, LaunchOptions options)
+    internal static void ApplyCommandLine(Engine engine, LaunchOptions options)
     {
         if (options.Windowed is { } size)
         {

@@ -6,7 +6,8 @@ namespace Shiftpoint.Game.Menus;
 
 /// <summary>
 /// What a track's card and event panel say about its progress: a lamp per open event, a status line, and a
-/// tick on every event already won. It follows the saved count, so a track opened by a video shows it at once.
+/// tick on every event already won. It follows the saved count, so a track opened by a video shows it at once;
+/// its object stays active while the list or a panel is hidden.
 /// </summary>
 public sealed class TrackCard : Behaviour
 {

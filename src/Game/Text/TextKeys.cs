@@ -371,7 +371,7 @@ public static class TextKeys
         /// <summary>"{0} of {1} events open"</summary>
         public const string EventsOpenLower = "Menus.EventsOpenLower";
 
-        /// <summary>"Races won {0}   ·   on the line at {1}"</summary>
+        /// <summary>"Races won {0}\nOn the line at {1}"</summary>
         public const string RacesWonAt = "Menus.RacesWonAt";
 
         /// <summary>"Arrows or Tab: choose   ·   Enter: go   ·   Esc: quit"</summary>
@@ -853,7 +853,7 @@ public static class TextKeys
         /// <summary>"{0}  EARLY, GOOD, LATE"</summary>
         public const string CallsTitle = "Help.CallsTitle";
 
-        /// <summary>"Good: the best pull and a perfect shift. Early: no gain and a wobbling needle. Late: the gear ran out and you lost time."</summary>
+        /// <summary>"Good: a perfect shift for your records, and a calm needle. Early: the car keeps its pull, but a high needle wobbles. Late: while you wait on red, the rival pulls away."</summary>
         public const string CallsLine = "Help.CallsLine";
 
         /// <summary>"GOOD"</summary>

@@ -118,6 +118,13 @@ public class TrackSelectionTests
         Assert.False(host.Find("Level3").FindChild("Watch")!.ActiveSelf);
         Assert.True(host.Button("T3E1").IsEnabled);
         Assert.False(host.Button("T3E2").IsEnabled);
+
+        // The event panel tells the same story as its buttons: one event open, one lamp lit.
+        host.Step();
+        var events = host.Find("Events3");
+        Assert.Equal("1 OF 4 EVENTS OPEN", events.FindChild("Status")!.GetComponent<Label>()!.Text);
+        Assert.Equal("light_blue", events.FindChild("Lamp0")!.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("light_off", events.FindChild("Lamp1")!.GetComponent<Sprite>()!.SpriteName);
         host.Click("T3E1");
         Assert.True(host.RunUntil(() => host.Engine.Scenes.Active.Name == "Desert", 10f));
         Assert.Equal(1, host.Store.GetInt(ProgressKeys.Event));

@@ -124,6 +124,40 @@ public class OptionsScreenTests
     }
 
     [Fact]
+    public void Dragging_a_volume_slider_with_the_pointer_follows_it_and_plays_test_sounds_as_it_goes()
+    {
+        using var host = OpenMenuOptions();
+        host.Click("SoundTab");
+        host.Step();
+        var track = host.Find("MusicVolumeTrack").GetComponent<Shiftpoint.Platform.UI.Widget>()!.CanvasBounds;
+        var y = track.Y + (track.Height / 2f);
+        var clicks = host.Engine.Audio.PlayedClips.Count;
+        host.Engine.Input.FeedPointerPosition(new System.Numerics.Vector2(track.X + (track.Width * 0.9f), y));
+        host.Engine.Input.FeedPointerButton(new System.Numerics.Vector2(track.X + (track.Width * 0.9f), y), true);
+        host.Step();
+        for (var i = 0; i <= 20; i++)
+        {
+            var x = track.X + (track.Width * (0.9f - (i * 0.03f))); // slides down to 30 % over a third of a second
+            host.Engine.Input.FeedPointerPosition(new System.Numerics.Vector2(x, y));
+            host.Step();
+        }
+
+        Assert.InRange(PlayerSettings.MusicVolume.Read(host.Engine.PlatformSettings), 28, 32);
+        Assert.Equal(OptionsEffects.Loudness(PlayerSettings.MusicVolume.Read(host.Engine.PlatformSettings)), host.Engine.Audio.Level(AudioBus.Music), 4);
+        Assert.True(host.Engine.Audio.PlayedClips.Count - clicks >= 2, "the drag played no test sound on the way");
+
+        // Let go past the track's left end: it stops at 0, and stays where it was let go.
+        host.Engine.Input.FeedPointerPosition(new System.Numerics.Vector2(track.X - 100f, y));
+        host.Step();
+        host.Engine.Input.FeedPointerButton(new System.Numerics.Vector2(track.X - 100f, y), false);
+        host.Step();
+        host.Engine.Input.FeedPointerPosition(new System.Numerics.Vector2(track.X + track.Width, y));
+        host.Step(3);
+        Assert.Equal(0, PlayerSettings.MusicVolume.Read(host.Engine.PlatformSettings));
+        Assert.Equal("0 %", host.LabelText("MusicVolumeAmount"));
+    }
+
+    [Fact]
     public void The_sound_row_is_the_main_menus_sound_switch()
     {
         using var host = OpenMenuOptions();
@@ -167,6 +201,27 @@ public class OptionsScreenTests
         Assert.Equal("OPCIONES", host.LabelText("Title"));
         Tap(host, Key.Escape);
         Assert.False(host.IsActive("OptionsScreen"));
+    }
+
+    [Fact]
+    public void A_language_given_for_the_run_shows_as_the_one_in_effect_and_is_not_stored()
+    {
+        using var host = GameHost.Create();
+        OptionsEffects.UseLanguage("fr"); // what --lang fr does after the options are read
+        host.Load("Main");
+        host.Step();
+        host.Click("Options");
+        host.Step();
+        host.Click("LanguageTab");
+        host.Step();
+        Assert.Equal("Français", ValueText(host, "Language"));
+        Assert.Equal(string.Empty, PlayerSettings.Language.Read(host.Engine.PlatformSettings));
+
+        // Stepping on from there is the player's own choice, and that is stored.
+        host.Click("LanguageNext");
+        host.Step();
+        Assert.Equal("Español", ValueText(host, "Language"));
+        Assert.Equal("es", PlayerSettings.Language.Read(host.Engine.PlatformSettings));
     }
 
     [Fact]

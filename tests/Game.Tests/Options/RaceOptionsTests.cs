@@ -86,20 +86,22 @@ public class RaceOptionsTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_nitro_burns_while_held_or_from_one_press_to_the_next(bool toggle)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_nitro_burns_while_held_or_from_one_press_to_the_next(bool toggle, bool pad)
     {
         using var race = RaceDriver.Load(options: toggle ? With(PlayerSettings.NitroToggle) : null).StartRace();
         race.MoveFinishOutOfReach();
         race.Host.RunUntil(() => race.Car.status == "Good", 8f);
         race.Shift();
-        Tap(race, Key.N);
+        NitroTap(race, pad);
         race.Host.StepSeconds(0.5f);
         Assert.Equal(toggle ? 2f : 0f, race.Car.NitroSpeed);
         var nitro = race.Host.Get<NitroEffect>("NitroButton");
         Assert.Equal(toggle ? 1 : 0, nitro.n);
-        Tap(race, Key.N);
+        NitroTap(race, pad);
         Assert.Equal(0f, race.Car.NitroSpeed);
         var burnt = nitro.n;
         race.Host.StepSeconds(1f);
@@ -191,6 +193,21 @@ public class RaceOptionsTests
             race.Host.StepSeconds(0.5f);
             Assert.Equal(3, show.i);
         }
+    }
+
+    // N on the keyboard, or the pad's right trigger pulled and let go.
+    private static void NitroTap(RaceDriver race, bool pad)
+    {
+        if (!pad)
+        {
+            Tap(race, Key.N);
+            return;
+        }
+
+        race.Host.Engine.Input.FeedGamepad(new GamepadState(0f, 0f, 0f, 0f, 0f, 0.9f, 0));
+        race.Host.Step();
+        race.Host.Engine.Input.FeedGamepad(new GamepadState(0f, 0f, 0f, 0f, 0f, 0f, 0));
+        race.Host.Step();
     }
 
     private static void Tap(RaceDriver race, Key key)

@@ -41,7 +41,10 @@ public class RaceMixTests
         var drops = 0;
         for (var i = 1; i < pitches.Length; i++)
         {
-            worst = MathF.Max(worst, MathF.Abs(Semitones(pitches[i].Pitch, pitches[i - 1].Pitch)));
+            if (pitches[i].Sound == pitches[i - 1].Sound)
+            {
+                worst = MathF.Max(worst, MathF.Abs(Semitones(pitches[i].Pitch, pitches[i - 1].Pitch)));
+            }
 
             // A shift: the car's source starts the clunk; within 0.4 s the revs have fallen by over two semitones.
             if (pitches[i].Clip == "gear_shift" && pitches[i - 1].Clip == "engine_loop")
@@ -56,6 +59,16 @@ public class RaceMixTests
     }
 
     [Fact]
+    public void The_rev_limiter_of_a_late_shift_sounds_at_the_revs_it_was_made_at()
+    {
+        using var host = GameHost.Create(PastIntro());
+        var limiter = Listening.Race(host, DriveStrategy.Late).Pitches.Where(p => p.Clip == "strain_loop").ToArray();
+
+        Assert.NotEmpty(limiter);
+        Assert.All(limiter, p => Assert.InRange(p.Pitch, 0.8f, 1.02f));
+    }
+
+    [Fact]
     public void The_menu_mixes_without_clipping()
     {
         using var host = GameHost.Create(PastIntro());
@@ -66,6 +79,20 @@ public class RaceMixTests
         Assert.True(ClipAnalysis.Db(ClipAnalysis.Peak(mix)) <= -1.0);
         Assert.Contains("music_loop", recorder.StemNames);
         Assert.Contains("click", recorder.StemNames);
+    }
+
+    [Fact]
+    public void The_warm_up_burnout_mixes_without_clipping()
+    {
+        using var host = GameHost.Create(PastIntro());
+        var recorder = Listening.WarmUp(host);
+        var mix = recorder.Mix;
+
+        // Two idling cars, the limiter and the squeal of the burnout all at once.
+        Assert.Contains("strain_loop", recorder.StemNames);
+        Assert.Contains("tyre_squeal", recorder.StemNames);
+        Assert.Equal(0, ClipAnalysis.BrokenSamples(mix));
+        Assert.True(ClipAnalysis.Db(ClipAnalysis.Peak(mix)) <= -1.0, $"the mix peaks at {ClipAnalysis.Db(ClipAnalysis.Peak(mix)):F1} dBFS");
     }
 
     private static float Semitones(float to, float from) => 12f * MathF.Log2(to / from);

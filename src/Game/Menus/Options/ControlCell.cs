@@ -11,6 +11,7 @@ public sealed class ControlCell : Behaviour
     private int _shownVersion = -1;
     private int _shownLanguage = -1;
     private System.Action? _click;
+    private float _captionSize;
 
     /// <summary>The bindings shown and changed.</summary>
     public ControlBindings Bindings = null!;
@@ -54,6 +55,11 @@ public sealed class ControlCell : Behaviour
     {
         _shownVersion = Engine.Input.Bindings.Version;
         _shownLanguage = Terms.Revision;
+        if (_captionSize <= 0f)
+        {
+            _captionSize = Caption.FontSize;
+        }
+
         var value = Bindings.Get(Action, Slot);
         var picture = Glyph is not null && value != 0 ? Art.Ui.PadGlyphs.SpriteOf((Platform.Input.PadButton)value) : string.Empty;
         if (Glyph is not null)
@@ -66,5 +72,9 @@ public sealed class ControlCell : Behaviour
         }
 
         Caption.Text = picture.Length > 0 ? string.Empty : value == 0 ? Terms.Get(TextKeys.Controls.Nothing) : ControlSlots.Label(Slot, value);
+
+        // A key named by one mark (a letter, a digit, an arrow) prints larger: at the caption's size an arrow
+        // in a small window read like a dagger.
+        Caption.FontSize = Caption.Text.Length == 1 ? _captionSize * 1.4f : _captionSize;
     }
 }

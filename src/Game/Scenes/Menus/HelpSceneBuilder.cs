@@ -8,6 +8,7 @@ using Shiftpoint.Game.Services;
 using Shiftpoint.Game.Text;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Menus;
@@ -26,7 +27,11 @@ public static class HelpSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        System.Threading.Tasks.Parallel.Invoke(() => _ = MenuArt.Atlas, () => _ = UiArt.Atlas, () => _ = TrackPictures.Atlas);
+        foreach (var wait in SceneWork.SideBySide(() => _ = MenuArt.Atlas, () => _ = UiArt.Atlas, () => _ = TrackPictures.Atlas))
+        {
+            yield return wait;
+        }
+
         yield return 0.6f;
 
         var ui = MenuKit.Screen(scene);
@@ -39,7 +44,7 @@ public static class HelpSceneBuilder
         {
             ("1  THE START", "Press the pedal (Enter). The amber lights count down three seconds, then you are off.", StartPicture),
             ("2  SHIFT ON GREEN", "The three blue lights fill as the revs climb. Shift (Space or Up) when the big lamp turns green.", LampPicture),
-            ("3  EARLY, GOOD, LATE", "Good: the best pull and a perfect shift. Early: no gain and a wobbling needle. Late: the gear ran out and you lost time.", BadgePicture),
+            ("3  EARLY, GOOD, LATE", "Good: a perfect shift for your records, and a calm needle. Early: the car keeps its pull, but a high needle wobbles. Late: while you wait on red, the rival pulls away.", BadgePicture),
             ("4  NITRO", "From the first shift on, hold N for a boost. It burns the gauge while you hold it, so save it for a strong finish.", NitroPicture),
             ("5  REWARDS", "A win pays $500 for each event number plus a bonus for the track: $" + beach.ToString("N0", CultureInfo.InvariantCulture) + " for event 1 at the Beach. A loss pays nothing.", RewardPicture),
             ("6  NEW TRACKS", "Every win opens the next event. Win event 4 to open the next track, or watch a short video to open it at once.", UnlockPicture),

@@ -20,7 +20,8 @@ internal static class LanguagePage
             "Language",
             TextKeys.Options.Language,
             static () => Languages.Codes.Count + 1,
-            () => IndexOf(PlayerSettings.Language.Read(store)),
+            // The language in effect: the stored choice, or the one --lang gave this run (which stores nothing).
+            static () => IndexOf(Terms.Culture?.Name ?? string.Empty),
             i =>
             {
                 var code = i == 0 ? string.Empty : Languages.Codes[i - 1];

@@ -65,6 +65,9 @@ public static class MainSceneBuilder
         var ui = scene.Create("UI");
         var controller = ui.AddComponent<UIController>();
         Build(scene, ui, controller);
+
+        // The race a player most likely goes on to is made while the menu shows.
+        RaceArt.PrepareInBackground(data.SceneName);
         yield return 1f;
     }
 
@@ -202,16 +205,18 @@ public static class MainSceneBuilder
     {
         var card = UiKit.Anchored(MenuKit.Card(ui, "Career", new Vector3(430f, -236f, 0f), 330f, 190f), 1f, -1f);
         const int depth = MenuKit.ContentDepth + 2;
-        UiKit.Text(card, "Title", new Vector3(0f, 62f, 0f), 290f, 22f, MenuKit.Accent, depth, text: "CAREER");
+        UiKit.Text(card, "Title", new Vector3(0f, 66f, 0f), 290f, 22f, MenuKit.Accent, depth, text: "CAREER");
         var open = CareerProgress.OpenEventsTotal();
         var total = CareerProgress.TrackCount * CareerProgress.EventsPerTrack;
-        UiKit.Text(card, "Events", new Vector3(0f, 24f, 0f), 290f, 20f, MenuKit.Ink, depth, bold: false, text: open.ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture) + " events open");
-        UiKit.Picture(card, "BarFrame", new Vector3(0f, -10f, 0f), 270f, 26f, depth, "loading_frame");
-        var fill = UiKit.Image(card, "Bar", new Vector3(0f, -10f, 0f), 258f, 16f, depth + 1, UiArt.Texture("loading_fill"));
+        UiKit.Text(card, "Events", new Vector3(0f, 30f, 0f), 290f, 20f, MenuKit.Ink, depth, bold: false, text: open.ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture) + " events open");
+        UiKit.Picture(card, "BarFrame", new Vector3(0f, -4f, 0f), 270f, 26f, depth, "loading_frame");
+        var fill = UiKit.Image(card, "Bar", new Vector3(0f, -4f, 0f), 258f, 16f, depth + 1, UiArt.Texture("loading_fill"));
         fill.FillAmount = open / (float)total;
         var wins = Math.Max(0, ProgressStore.GetInt(ProgressKeys.RacesWon, 0));
         var track = SceneList.Tracks[CareerProgress.FurthestOpenTrack() - 1];
-        UiKit.Text(card, "Wins", new Vector3(0f, -48f, 0f), 290f, 18f, MenuKit.Muted, depth, bold: false, text: "Races won " + wins.ToString(CultureInfo.InvariantCulture) + "   ·   on the line at " + TrackNames.Display(track));
+        // Two lines: side by side, the wins and a long track name ran to the card's edges.
+        var line = UiKit.Text(card, "Wins", new Vector3(0f, -52f, 0f), 290f, 18f, MenuKit.Muted, depth, bold: false, text: "Races won " + wins.ToString(CultureInfo.InvariantCulture) + "\nOn the line at " + TrackNames.Display(track));
+        line.Height = 48f;
         return card;
     }
 

@@ -9,6 +9,7 @@ using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Menus;
@@ -36,11 +37,15 @@ public static class RaceTracksSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        System.Threading.Tasks.Parallel.Invoke(
+        foreach (var wait in SceneWork.SideBySide(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
             () => _ = TrackPictures.Atlas,
-            () => Art.Sounds.SoundLibrary.Prepare("click"));
+            () => Art.Sounds.SoundLibrary.Prepare("click")))
+        {
+            yield return wait;
+        }
+
         yield return 0.5f;
 
         var ui = MenuKit.Screen(scene);
@@ -100,7 +105,9 @@ public static class RaceTracksSceneBuilder
         Picture(obj, "Picture", new Vector3(0f, 118f, 0f), 204f, 115f, depth + 1, theme);
         UiKit.Text(obj, "Number", new Vector3(0f, 34f, 0f), 200f, 16f, MenuKit.Accent, depth + 2, text: "TRACK " + track.ToString(CultureInfo.InvariantCulture));
         UiKit.Text(obj, "Name", new Vector3(0f, 4f, 0f), 210f, 27f, Color.White, depth + 2, text: TrackNames.Heading(name));
-        var card = obj.AddComponent<TrackCard>();
+        // Beside the list and the event panels, not on the card: it must follow the count while the list is hidden
+        // (a video opens a track with its event panel shown).
+        var card = list.Parent!.CreateChild("Progress" + track.ToString(CultureInfo.InvariantCulture)).AddComponent<TrackCard>();
         card.Track = track;
         card.Card = button;
         button.IsDefaultFocus = track == CareerProgress.FurthestOpenTrack();

@@ -49,6 +49,23 @@ public class PadJourneyTests
         Assert.Equal(2, host.Store.GetInt(ProgressKeys.Event));
     }
 
+    // B is the way back on every screen of the menus, as Esc is: the track selection back to the garage, the
+    // garage screens, the statistics and the help back to the main menu.
+    [Theory]
+    [InlineData("RaceTracks", "MyCars")]
+    [InlineData("MyCars", "Main")]
+    [InlineData("PowerUps", "Main")]
+    [InlineData("Stats", "Main")]
+    [InlineData("Help", "Main")]
+    public void B_goes_back_from_every_menu_screen(string scene, string back)
+    {
+        using var host = GameHost.Create();
+        host.Load(scene);
+        host.Step(3);
+        Tap(host, PadButton.FaceRight);
+        WaitFor(host, back);
+    }
+
     // Races as a pad player does: A on the start line, A through the first-race guide, A on each green lamp, the
     // right trigger held from the first shift on; B closes a card that comes before the result panel.
     private static void RaceOnThePad(HeadlessHost host)

@@ -110,6 +110,25 @@ public class ReboundRaceTests
         Pad(race.Host, PadButton.Start);
         Pad(race.Host);
         Assert.True(race.Manager.IsPauseMenuOpen);
+
+        // B goes back as Esc does: first off the promotional card that the pause brings up, then out of the menu.
+        race.Host.StepSeconds(1f);
+        Assert.True(race.Host.IsActive("PromoClose"));
+        Pad(race.Host, PadButton.FaceRight);
+        Pad(race.Host);
+        Assert.False(race.Host.Engine.Scenes.Find("PromoClose") is { ActiveInHierarchy: true });
+        Assert.True(race.Manager.IsPauseMenuOpen);
+        Pad(race.Host, PadButton.FaceRight);
+        Pad(race.Host);
+        Assert.False(race.Manager.IsPauseMenuOpen);
+
+        // START pauses and START resumes.
+        Pad(race.Host, PadButton.Start);
+        Pad(race.Host);
+        Pad(race.Host, PadButton.Start);
+        Pad(race.Host);
+        Assert.False(race.Manager.IsPauseMenuOpen);
+        Assert.False(GameManager.Paused);
     }
 
     [Fact]

@@ -12,22 +12,14 @@ internal static class LoudnessMeter
     /// <summary>The loudest 400 ms of the clip (momentary loudness), LUFS; a clip shorter than that is one block.</summary>
     public static double MaxMomentary(ReadOnlySpan<float> x, int sampleRate, bool loop)
     {
-        var weighted = Weighted(x, sampleRate, loop);
-        var block = Math.Min(weighted.Length, (int)(0.4 * sampleRate));
-        if (block == 0)
-        {
-            return double.NegativeInfinity;
-        }
-
-        var hop = Math.Max(1, block / 4);
+        var powers = BlockPowers(x, sampleRate, loop);
         var best = 0.0;
-        var end = loop ? weighted.Length : weighted.Length - block + 1;
-        for (var start = 0; start < end; start += hop)
+        foreach (var p in powers)
         {
-            best = Math.Max(best, MeanSquare(weighted, start, block));
+            best = Math.Max(best, p);
         }
 
-        return Lufs(best);
+        return powers.Length == 0 ? double.NegativeInfinity : Lufs(best);
     }
 
     /// <summary>
@@ -36,35 +28,25 @@ internal static class LoudnessMeter
     /// </summary>
     public static double Integrated(ReadOnlySpan<float> x, int sampleRate, bool loop)
     {
-        var weighted = Weighted(x, sampleRate, loop);
-        var block = Math.Min(weighted.Length, (int)(0.4 * sampleRate));
-        if (block == 0)
+        var powers = BlockPowers(x, sampleRate, loop);
+        if (powers.Length == 0)
         {
             return double.NegativeInfinity;
         }
 
-        var hop = Math.Max(1, block / 4);
-        var end = loop ? weighted.Length : weighted.Length - block + 1;
-        var powers = new double[((end - 1) / hop) + 1];
-        var count = 0;
-        for (var start = 0; start < end; start += hop)
-        {
-            powers[count++] = MeanSquare(weighted, start, block);
-        }
-
-        var absolute = Gated(powers, count, Power(-70.0));
-        return Lufs(Gated(powers, count, Math.Max(Power(-70.0), absolute * Power(-10.0) / Power(0.0))));
+        var absolute = Gated(powers, Power(-70.0));
+        return Lufs(Gated(powers, Math.Max(Power(-70.0), absolute * Power(-10.0) / Power(0.0))));
     }
 
-    private static double Gated(double[] powers, int count, double gate)
+    private static double Gated(double[] powers, double gate)
     {
         double sum = 0;
         var n = 0;
-        for (var i = 0; i < count; i++)
+        foreach (var p in powers)
         {
-            if (powers[i] > gate)
+            if (p > gate)
             {
-                sum += powers[i];
+                sum += p;
                 n++;
             }
         }
@@ -72,40 +54,54 @@ internal static class LoudnessMeter
         return n == 0 ? 0.0 : sum / n;
     }
 
-    // A loop's blocks run on past its end into its start, as the loop plays.
-    private static double MeanSquare(double[] x, int start, int length)
+    // The K-weighted mean square of every 400 ms block, one block starting every 100 ms (a clip shorter than a
+    // block is one block). The weighted signal is summed in hops of a quarter block as it is made, and each block
+    // adds up four hops, so a long clip costs one pass and no copy. A loop's blocks run on past its end into its
+    // start, as the loop plays, and the loop is filtered once first, so its start hears the filters settled by
+    // its end.
+    private static double[] BlockPowers(ReadOnlySpan<float> x, int sampleRate, bool loop)
     {
-        double sum = 0;
-        for (var i = 0; i < length; i++)
+        var hop = Math.Min(x.Length, (int)(0.4 * sampleRate)) / 4;
+        if (hop == 0)
         {
-            var v = x[(start + i) % x.Length];
-            sum += v * v;
+            return [];
         }
 
-        return sum / length;
+        var hops = (x.Length + hop - 1) / hop;
+        var sums = new double[hops];
+        var shelf = Shelf(sampleRate);
+        var highPass = HighPass(sampleRate);
+        for (var pass = loop ? 0 : 1; pass < 2; pass++)
+        {
+            for (var i = 0; i < x.Length; i++)
+            {
+                var y = highPass.Step(shelf.Step(x[i]));
+                if (pass == 1)
+                {
+                    sums[i / hop] += y * y;
+                }
+            }
+        }
+
+        var blocks = loop ? hops : Math.Max(0, (x.Length / hop) - 3);
+        var powers = new double[blocks];
+        for (var b = 0; b < blocks; b++)
+        {
+            double sum = 0;
+            for (var k = 0; k < 4; k++)
+            {
+                sum += sums[(b + k) % hops];
+            }
+
+            powers[b] = sum / (4.0 * hop);
+        }
+
+        return powers;
     }
 
     private static double Lufs(double meanSquare) => meanSquare <= 0.0 ? double.NegativeInfinity : -0.691 + (10.0 * Math.Log10(meanSquare));
 
     private static double Power(double lufs) => Math.Pow(10.0, (lufs + 0.691) / 10.0);
-
-    // The two K-weighting stages, designed for the clip's sample rate from their analogue prototypes. A loop is
-    // run through once first, so its start hears the filters settled by its end.
-    private static double[] Weighted(ReadOnlySpan<float> x, int sampleRate, bool loop)
-    {
-        var shelf = Shelf(sampleRate);
-        var highPass = HighPass(sampleRate);
-        var y = new double[x.Length];
-        for (var pass = loop ? 0 : 1; pass < 2; pass++)
-        {
-            for (var i = 0; i < x.Length; i++)
-            {
-                y[i] = highPass.Step(shelf.Step(x[i]));
-            }
-        }
-
-        return y;
-    }
 
     private static Section Shelf(int sampleRate)
     {

@@ -11,10 +11,11 @@ namespace Shiftpoint.Game.Art.Sounds.Analysis;
 /// </summary>
 internal sealed class MixRecorder(int sampleRate)
 {
-    private readonly Dictionary<AudioVoice, (int Generation, double Position)> _heard = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioVoice, (int Generation, double Position, int Sound)> _heard = new(ReferenceEqualityComparer.Instance);
     private readonly List<float> _mix = new(1 << 20);
     private readonly Dictionary<string, List<float>> _stems = new(StringComparer.Ordinal);
-    private readonly List<(double Time, string Clip, float Pitch)> _pitches = new();
+    private readonly List<(double Time, string Clip, float Pitch, int Sound)> _pitches = new();
+    private int _sounds;
     private double _carry;
 
     public int SampleRate { get; } = sampleRate;
@@ -23,8 +24,11 @@ internal sealed class MixRecorder(int sampleRate)
 
     public IEnumerable<string> StemNames => _stems.Keys;
 
-    /// <summary>Each frame's pitch of every looping voice: how the engine sound was driven.</summary>
-    public IReadOnlyList<(double Time, string Clip, float Pitch)> Pitches => _pitches;
+    /// <summary>
+    /// Each frame's pitch of every looping voice: how the engine sound was driven. <c>Sound</c> numbers each sound
+    /// started, so that two cars' engines, or a loop started afresh, are told apart.
+    /// </summary>
+    public IReadOnlyList<(double Time, string Clip, float Pitch, int Sound)> Pitches => _pitches;
 
     public float[] Stem(string clip)
     {
@@ -56,12 +60,12 @@ internal sealed class MixRecorder(int sampleRate)
             var voice = voices[v];
             if (!_heard.TryGetValue(voice, out var heard) || heard.Generation != voice.Generation)
             {
-                heard = (voice.Generation, 0.0);
+                heard = (voice.Generation, 0.0, ++_sounds);
             }
 
             if (voice.Loop)
             {
-                _pitches.Add((start / (double)SampleRate, voice.Clip.Name, voice.Pitch));
+                _pitches.Add((start / (double)SampleRate, voice.Clip.Name, voice.Pitch, heard.Sound));
             }
 
             var stem = StemOf(voice.Clip.Name);
