@@ -60,6 +60,34 @@ public class OptionsScreenTests
     }
 
     [Fact]
+    public void After_a_long_walk_through_the_options_closing_them_gives_the_focus_back_to_options()
+    {
+        using var host = GameHost.Create();
+        host.Load("Main");
+        host.Step();
+        for (var i = 0; i < 12 && Focused(host) != "Options"; i++)
+        {
+            Tap(host, Key.Down);
+        }
+
+        Tap(host, Key.Enter);
+        host.Click("ControlsTab"); // the page with the most places to go: thirty key cells
+        host.Step();
+        Tap(host, Key.Down);
+        var seen = new System.Collections.Generic.HashSet<string?>();
+        for (var i = 0; i < 24; i++)
+        {
+            Tap(host, Key.Tab);
+            seen.Add(Focused(host));
+        }
+
+        Assert.True(seen.Count > 16, $"the walk saw only {seen.Count} places: {string.Join(", ", seen)}");
+        Tap(host, Key.Escape);
+        Assert.False(host.IsActive("OptionsScreen"));
+        Assert.Equal("Options", Focused(host));
+    }
+
+    [Fact]
     public void The_arrows_walk_the_tabs_and_rows_and_left_and_right_change_a_value_at_once()
     {
         using var host = OpenMenuOptions();
