@@ -36,10 +36,10 @@ public class OptionsScreenTests
 
     private static string? Focused(HeadlessHost host) => host.Engine.Ui.Focused?.Object.Name;
 
-    [Fact]
-    public void The_main_menu_opens_the_options_on_the_first_tab_and_escape_closes_them_back_to_the_menu()
+    // The main menu's OPTIONS reached with the arrows and pressed with Enter, so the focus has a way back.
+    private static HeadlessHost OpenMenuOptionsByKeyboard()
     {
-        using var host = GameHost.Create();
+        var host = GameHost.Create();
         host.Load("Main");
         host.Step();
         for (var i = 0; i < 12 && Focused(host) != "Options"; i++)
@@ -48,6 +48,13 @@ public class OptionsScreenTests
         }
 
         Tap(host, Key.Enter);
+        return host;
+    }
+
+    [Fact]
+    public void The_main_menu_opens_the_options_on_the_first_tab_and_escape_closes_them_back_to_the_menu()
+    {
+        using var host = OpenMenuOptionsByKeyboard();
         Assert.True(host.IsActive("OptionsScreen"));
         Assert.True(host.IsActive("DisplayPage"));
         Assert.False(host.IsActive("SoundPage"));
@@ -62,15 +69,7 @@ public class OptionsScreenTests
     [Fact]
     public void After_a_long_walk_through_the_options_closing_them_gives_the_focus_back_to_options()
     {
-        using var host = GameHost.Create();
-        host.Load("Main");
-        host.Step();
-        for (var i = 0; i < 12 && Focused(host) != "Options"; i++)
-        {
-            Tap(host, Key.Down);
-        }
-
-        Tap(host, Key.Enter);
+        using var host = OpenMenuOptionsByKeyboard();
         host.Click("ControlsTab"); // the page with the most places to go: thirty key cells
         host.Step();
         Tap(host, Key.Down);
