@@ -57,6 +57,7 @@ internal static class WindowBench
         var table = new ResultTable(builds);
         Empty(options, builds, table);
         Startup(options, builds, table);
+        Round(options, builds[0], table);
         foreach (var scene in options.Scenes ?? Concat(RaceScenes, OtherScenes))
         {
             Scene(options, builds, table, scene);
@@ -115,6 +116,56 @@ internal static class WindowBench
             var ms = Median(times[b]);
             Figure(Name("startup.menu", builds[b]), ms, "ms");
             table.Add(builds[b], "startup ms", ms);
+        }
+    }
+
+    /// <summary>
+    /// A player's round from a plain start, menu → garage → race → menu, each screen loaded in the background
+    /// as its button would: the longest frame while loading, the longest wait from a choice to its screen and the
+    /// peak memory; once with the art cache of earlier runs, once with an empty one (the very first start).
+    /// </summary>
+    private static void Round(WindowBenchOptions options, GameBuild build, ResultTable table)
+    {
+        var arguments = new[] { "--frame-stats", "--mute", "--windowed", $"{Width}x{Height}", "--tour", "MyCars,Beach,Main", "--tour-seconds", "4" };
+        foreach (var cold in new[] { false, true })
+        {
+            var runs = new List<GameRun>();
+            for (var r = 0; r < options.Runs; r++)
+            {
+                var cache = cold ? Directory.CreateTempSubdirectory("shiftpoint-bench-cache-") : null;
+                try
+                {
+                    var environment = cache is null ? null : new Dictionary<string, string> { ["SHIFTPOINT_CACHE_DIR"] = cache.FullName };
+                    var run = GameRun.Start(build, arguments, environment);
+                    if (run.ExitCode == 0)
+                    {
+                        runs.Add(run);
+                    }
+                    else
+                    {
+                        Console.Error.WriteLine($"# round ({build.Label}): the game exited with {run.ExitCode}: {FirstLine(run.Errors)}");
+                    }
+                }
+                finally
+                {
+                    cache?.Delete(recursive: true);
+                }
+            }
+
+            if (runs.Count == 0)
+            {
+                continue;
+            }
+
+            var suffix = cold ? "_cold" : string.Empty;
+            var label = cold ? " (empty cache)" : string.Empty;
+            Figure("startup.menu" + suffix, MedianOf(runs, "startup.first_scene"), "ms");
+            Figure("load.max_frame" + suffix, MedianOf(runs, "frame.load.max_frame"), "ms");
+            Figure("load.interactive" + suffix, MedianOf(runs, "frame.load.interactive"), "ms");
+            Figure("rss.peak" + suffix, MedianOf(runs, "rss.peak"), "MB");
+            table.Add(build, "round load max frame ms" + label, MedianOf(runs, "frame.load.max_frame"));
+            table.Add(build, "round load wait ms" + label, MedianOf(runs, "frame.load.interactive"));
+            table.Add(build, "round rss MB" + label, MedianOf(runs, "rss.peak"));
         }
     }
 

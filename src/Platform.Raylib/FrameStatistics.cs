@@ -32,8 +32,9 @@ public sealed class FrameStatistics
     private long _firstScene;
     private long _loadStart;
     private long _loadShown;
-    private double _loadMaxFrameMs;
-    private double _loadInteractiveMs;
+    private readonly double[] _loadWaitMs = new double[MaxLoads];
+    private readonly double[] _loadFrameMs = new double[MaxLoads];
+    private readonly double[] _shownFrameMs = new double[MaxLoads];
     private int _loads;
 
     /// <summary>Keeps up to <paramref name="capacity"/> frames presented after the first <paramref name="warmupSeconds"/>.</summary>
@@ -69,6 +70,9 @@ public sealed class FrameStatistics
 
     private bool _sceneShown;
 
+    /// <summary>The loads timed one by one (a tour's); later ones count towards the last.</summary>
+    private const int MaxLoads = 8;
+
     private bool Counting => _measuring && _count < _frameMs.Length;
 
     /// <summary>Call when a scene starts loading in the background (a button chose it).</summary>
@@ -76,7 +80,7 @@ public sealed class FrameStatistics
     {
         _loadStart = Stopwatch.GetTimestamp();
         _loadShown = 0;
-        _loads++;
+        _loads = Math.Min(_loads + 1, MaxLoads);
     }
 
     /// <summary>Call when a scene of the game's list has replaced the one before, before its first frame is drawn.</summary>
@@ -95,14 +99,16 @@ public sealed class FrameStatistics
             if (_loadStart != 0 && _loadShown == 0)
             {
                 _loadShown = now;
-                _loadInteractiveMs = Math.Max(_loadInteractiveMs, Stopwatch.GetElapsedTime(_loadStart, now).TotalMilliseconds);
+                _loadWaitMs[_loads - 1] = Stopwatch.GetElapsedTime(_loadStart, now).TotalMilliseconds;
             }
         }
 
-        // The frames of a load: from the choice until a second after the new scene first showed.
+        // The frames of a load: from the choice until a second after the new scene first showed, the old scene's
+        // frames apart from the new one's.
         if (_loadStart != 0 && _last != 0 && (_loadShown == 0 || Stopwatch.GetElapsedTime(_loadShown, now).TotalSeconds < 1.0))
         {
-            _loadMaxFrameMs = Math.Max(_loadMaxFrameMs, Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+            var frames = _loadShown == 0 || _loadShown == now ? _loadFrameMs : _shownFrameMs;
+            frames[_loads - 1] = Math.Max(frames[_loads - 1], Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
         }
 
         if (_first == 0)
@@ -218,9 +224,24 @@ public sealed class FrameStatistics
         };
         if (_loads > 0)
         {
-            // Over every load: the longest frame while it loaded, and the longest wait from the choice to the scene.
-            figures.Add(("load.max_frame", _loadMaxFrameMs, "ms"));
-            figures.Add(("load.interactive", _loadInteractiveMs, "ms"));
+            // Over every load: the longest frame while it loaded (up to and with the frame that first shows the new
+            // scene) and in the second after, and the longest wait from the choice to the new scene; then each load.
+            var (frame, wait) = (0.0, 0.0);
+            for (var i = 0; i < _loads; i++)
+            {
+                frame = Math.Max(frame, Math.Max(_loadFrameMs[i], _shownFrameMs[i]));
+                wait = Math.Max(wait, _loadWaitMs[i]);
+            }
+
+            figures.Add(("load.max_frame", frame, "ms"));
+            figures.Add(("load.interactive", wait, "ms"));
+            for (var i = 0; i < _loads; i++)
+            {
+                var number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                figures.Add(($"load.{number}.max_frame_loading", _loadFrameMs[i], "ms"));
+                figures.Add(($"load.{number}.max_frame_shown", _shownFrameMs[i], "ms"));
+                figures.Add(($"load.{number}.interactive", _loadWaitMs[i], "ms"));
+            }
         }
         if (Counters is { FramesCounted: > 0 } c && _pixels > 0)
         {

@@ -35,7 +35,9 @@ public sealed class GameWindow
     private readonly DisplayApplier _display;
     private readonly UrlOpener _urls;
     private const double UploadBudgetSeconds = 0.004;
+    private const float FreshSceneFrameTime = 1f / 60f;
     private Scene? _drawnScene;
+    private bool _freshScene;
     private int _tourAt;
     private double _tourNext;
 
@@ -160,11 +162,20 @@ public sealed class GameWindow
             {
                 frameTime = _options.FixedFrameTime;
             }
+            else if (_freshScene && frameTime > FreshSceneFrameTime)
+            {
+                // The frames that swapped a scene in and put it up were long; the new scene's clock starts now, so
+                // its first step is one ordinary frame, not a catch-up of physics steps behind a hitch.
+                elapsed += frameTime - FreshSceneFrameTime;
+                frameTime = FreshSceneFrameTime;
+            }
             else if (_options.MaxFrameTime > 0f && frameTime > _options.MaxFrameTime)
             {
                 elapsed += frameTime - _options.MaxFrameTime;
                 frameTime = _options.MaxFrameTime;
             }
+
+            _freshScene = false;
 
             elapsed += frameTime;
 
@@ -210,6 +221,12 @@ public sealed class GameWindow
     {
         if (_options.Tour is not { } tour || _engine.Scenes.Pending is not null || elapsed < _tourNext)
         {
+            return false;
+        }
+
+        if (_tourNext == 0)
+        {
+            _tourNext = elapsed + _options.TourSeconds; // the first scene shows as long as the others
             return false;
         }
 
@@ -292,6 +309,7 @@ public sealed class GameWindow
 
         var first = _drawnScene is null;
         _drawnScene = active;
+        _freshScene = true;
         if (active.BuildIndex >= 0)
         {
             _statistics?.SceneShown();

@@ -256,6 +256,7 @@ public sealed class TrackController : Behaviour
             MainP.SetActive(false);
             ProgressStore.SetInt(ProgressKeys.SelectedTrack, 0);
             Events[0].SetActive(true);
+            Scenes.Race.RaceArt.PrepareInBackground(TRACK); // made while the player picks an event
             return;
         }
 
@@ -275,6 +276,7 @@ public sealed class TrackController : Behaviour
 
         MainP.SetActive(false);
         Events[track - 1].SetActive(true);
+        Scenes.Race.RaceArt.PrepareInBackground(TRACK);
     }
 
     private void Choose(int track, int eventNumber)

@@ -22,6 +22,16 @@ public static class SceneWork
     }
 
     /// <summary>
+    /// Runs <paramref name="jobs"/> side by side on workers and yields <see cref="Waiting"/> until all are done:
+    /// <c>foreach (var p in SceneWork.SideBySide(a, b)) yield return p;</c>.
+    /// </summary>
+    public static IEnumerable<float> SideBySide(params Action[] jobs)
+    {
+        ArgumentNullException.ThrowIfNull(jobs);
+        return Until(Start(() => Parallel.Invoke(jobs)));
+    }
+
+    /// <summary>
     /// Yields <see cref="Waiting"/> until <paramref name="work"/> is done, then rethrows what it failed with, if
     /// anything: <c>foreach (var p in SceneWork.Until(task)) yield return p;</c>.
     /// </summary>

@@ -59,6 +59,16 @@ public class RaceMixTests
     }
 
     [Fact]
+    public void The_rev_limiter_of_a_late_shift_sounds_at_the_revs_it_was_made_at()
+    {
+        using var host = GameHost.Create(PastIntro());
+        var limiter = Listening.Race(host, DriveStrategy.Late).Pitches.Where(p => p.Clip == "strain_loop").ToArray();
+
+        Assert.NotEmpty(limiter);
+        Assert.All(limiter, p => Assert.InRange(p.Pitch, 0.8f, 1.02f));
+    }
+
+    [Fact]
     public void The_menu_mixes_without_clipping()
     {
         using var host = GameHost.Create(PastIntro());

@@ -72,7 +72,12 @@ public static class TrackSceneryBuilder
         return effect;
     }
 
-    /// <summary>Makes the meshes of one track side by side, so that its slices then only create objects.</summary>
+    /// <summary>
+    /// Makes the meshes of a track side by side (kept for the life of the process), so that building its scenery
+    /// later only creates objects. Touches no scene: safe on a worker while frames go on.
+    /// </summary>
+    public static void PrepareMeshes(TrackTheme theme, float finishZ, float runoff) => Prepare(theme, new StripLayout(finishZ, runoff));
+
     private static void Prepare(TrackTheme theme, StripLayout layout)
     {
         var n = layout.ChunkCount;

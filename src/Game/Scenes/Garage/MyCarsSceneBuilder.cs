@@ -10,6 +10,7 @@ using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Mathematics;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Garage;
@@ -34,12 +35,16 @@ public static class MyCarsSceneBuilder
     {
         ServiceObjects.AddTo(scene);
         // The coins button's video plays a reel of the track pictures: painted here, beside the cars, not when it starts.
-        System.Threading.Tasks.Parallel.Invoke(
+        foreach (var wait in SceneWork.SideBySide(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
             CarModelBuilder.PrepareAll,
             () => _ = TrackPictures.Atlas,
-            () => _ = ShowreelArt.Atlas);
+            () => _ = ShowreelArt.Atlas))
+        {
+            yield return wait;
+        }
+
         yield return 0.3f;
 
         var camera = GarageStage.Build(scene, new Color(90, 200, 255), BrowseFrom, BrowseAt, 33f);
@@ -52,7 +57,7 @@ public static class MyCarsSceneBuilder
         for (var id = 0; id < cars.Length; id++)
         {
             cars[id] = Car(scene, carriage, id);
-            if (id % 6 == 5)
+            if (id % 3 == 2)
             {
                 yield return 0.3f + (0.4f * id / cars.Length);
             }
@@ -60,6 +65,8 @@ public static class MyCarsSceneBuilder
 
         var ui = scene.Create("UI");
         var hud = ShowroomHudBuilder.Build(ui);
+        yield return 0.8f;
+
         var panel = UpgradePanelBuilder.Build(ui);
         yield return 0.9f;
 

@@ -8,6 +8,8 @@ using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
 
+using Shiftpoint.Platform.Scenes;
+
 namespace Shiftpoint.Game.Scenes.Garage;
 
 /// <summary>
@@ -34,7 +36,7 @@ public static class PowerUpsSceneBuilder
         }
 
         var strips = new Texture[CarCatalogue.Count][];
-        System.Threading.Tasks.Parallel.Invoke(
+        foreach (var wait in SceneWork.SideBySide(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
             () =>
@@ -42,7 +44,11 @@ public static class PowerUpsSceneBuilder
                 CarModelBuilder.PrepareAll();
                 // Only a listed car can be shown, so only the owned cars need their stripe pictures.
                 System.Threading.Tasks.Parallel.For(0, strips.Length, id => strips[id] = owned[id] ? StripeThumbnails.For(id, paints[id]) : System.Array.Empty<Texture>());
-            });
+            }))
+        {
+            yield return wait;
+        }
+
         yield return 0.4f;
 
         GarageStage.Build(scene, new Color(255, 176, 60), CameraAt, LookAt, 33f);

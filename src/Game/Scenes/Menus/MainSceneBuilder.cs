@@ -65,6 +65,9 @@ public static class MainSceneBuilder
         var ui = scene.Create("UI");
         var controller = ui.AddComponent<UIController>();
         Build(scene, ui, controller);
+
+        // The race a player most likely goes on to is made while the menu shows.
+        RaceArt.PrepareInBackground(data.SceneName);
         yield return 1f;
     }
 

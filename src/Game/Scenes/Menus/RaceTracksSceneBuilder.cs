@@ -9,6 +9,7 @@ using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Menus;
@@ -36,11 +37,15 @@ public static class RaceTracksSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        System.Threading.Tasks.Parallel.Invoke(
+        foreach (var wait in SceneWork.SideBySide(
             () => _ = MenuArt.Atlas,
             () => _ = UiArt.Atlas,
             () => _ = TrackPictures.Atlas,
-            () => Art.Sounds.SoundLibrary.Prepare("click"));
+            () => Art.Sounds.SoundLibrary.Prepare("click")))
+        {
+            yield return wait;
+        }
+
         yield return 0.5f;
 
         var ui = MenuKit.Screen(scene);

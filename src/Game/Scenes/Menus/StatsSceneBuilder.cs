@@ -8,6 +8,7 @@ using Shiftpoint.Game.Scenes.Race;
 using Shiftpoint.Game.Services;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
+using Shiftpoint.Platform.Scenes;
 using Shiftpoint.Platform.UI;
 
 namespace Shiftpoint.Game.Scenes.Menus;
@@ -33,7 +34,11 @@ public static class StatsSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        System.Threading.Tasks.Parallel.Invoke(() => _ = MenuArt.Atlas, () => _ = UiArt.Atlas, () => _ = TrackPictures.Atlas);
+        foreach (var wait in SceneWork.SideBySide(() => _ = MenuArt.Atlas, () => _ = UiArt.Atlas, () => _ = TrackPictures.Atlas))
+        {
+            yield return wait;
+        }
+
         yield return 0.6f;
 
         var ui = MenuKit.Screen(scene);

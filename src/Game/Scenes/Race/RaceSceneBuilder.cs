@@ -23,16 +23,14 @@ public static class RaceSceneBuilder
     {
         ServiceObjects.AddTo(scene);
 
-        // The art is made once per process; the first race makes its pictures, sounds and cars side by side, on
-        // workers, so that a race loading behind the menu holds up no frame while it waits.
-        var art = SceneWork.Start(() => System.Threading.Tasks.Parallel.Invoke(
-            () => _ = UiArt.Atlas,
-            () => SoundLibrary.Prepare("engine_loop", "gear_shift", "strain_loop", "countdown_beep", "win", "lose"),
-            CarModelBuilder.PrepareAll));
-        foreach (var wait in SceneWork.Until(art))
+        // The art is made once per process, on workers, so that a race loading behind the menu holds up no frame
+        // while it waits; the menus have usually started it already.
+        foreach (var wait in SceneWork.Until(RaceArt.PrepareInBackground(data.SceneName)))
         {
             yield return wait;
         }
+
+
         yield return 0.2f;
         var track = scene.Create("Track");
         foreach (var p in TrackSceneryBuilder.Build(scene, track, data.Theme, data.FinishZ, data.Runoff))
@@ -74,10 +72,12 @@ public static class RaceSceneBuilder
         chase.Rival = enemy;
         chase.Obstacles = Landmarks(track);
         TrackSceneryBuilder.AddWeather(camera, data.Theme);
+        yield return 0.92f; // a race loads behind the menu: no slice may hold up a frame for long
 
         var (counter, line) = FinishBuilder.Line(scene, data.FinishZ);
         var fireworks = FinishBuilder.Fireworks(scene, data.FinishZ);
         FinishBuilder.Sparks(scene, data.FinishZ);
+        yield return 0.94f;
 
         var manager = scene.Create("GameManager").AddComponent<GameManager>();
         var intro = scene.Create("IntroHelper").AddComponent<IntroHelper>();
@@ -93,7 +93,11 @@ public static class RaceSceneBuilder
         settle.Score = settle.Object.AddComponent<ShiftScore>();
         settle.Score.Car = main;
         WireFinish(line, counter, manager, settle, fireworks, main, hud);
+        yield return 0.96f;
+
         RaceTelemetryBuilder.Add(scene, hud, main, enemy, manager, line);
+        yield return 0.98f;
+
         RaceOptionsBuilder.Add(hud, main, manager, nitro, fireworks, car);
         yield return 1f;
     }
@@ -148,6 +152,7 @@ public static class RaceSceneBuilder
         var voice = car.AddComponent<EngineVoice>();
         voice.Needle = hud.Needle;
         voice.Source = car.GetComponent<Platform.Audio.AudioSource>()!;
+        voice.Limiter = SoundLibrary.Get("strain_loop");
     }
 
     private static NitroEffect WireNitro(RaceHud hud, SceneObject car)

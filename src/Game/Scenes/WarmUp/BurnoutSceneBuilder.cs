@@ -12,6 +12,8 @@ using Shiftpoint.Platform.Audio;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Rendering;
 
+using Shiftpoint.Platform.Scenes;
+
 namespace Shiftpoint.Game.Scenes.WarmUp;
 
 /// <summary>
@@ -26,10 +28,14 @@ public static class BurnoutSceneBuilder
     public static IEnumerable<float> Build(Scene scene)
     {
         ServiceObjects.AddTo(scene);
-        System.Threading.Tasks.Parallel.Invoke(
+        foreach (var wait in SceneWork.SideBySide(
             () => _ = UiArt.Atlas,
             () => SoundLibrary.Prepare("engine_loop", "strain_loop", "tyre_squeal"),
-            () => System.Threading.Tasks.Parallel.ForEach(WarmUpLayout.OpponentDesigns, id => CarArtCache.For(id)));
+            () => System.Threading.Tasks.Parallel.ForEach(WarmUpLayout.OpponentDesigns, id => CarArtCache.For(id))))
+        {
+            yield return wait;
+        }
+
         yield return 0.2f;
 
         var data = RaceTrackData.For(SceneList.Tracks[0]);
