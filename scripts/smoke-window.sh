@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Starts the built game under Xvfb for a few seconds with a fresh save folder, saves the window's picture and
-# fails if the game failed or nothing was drawn.
+# fails if the game failed or nothing was drawn; then checks that a failed screenshot fails the run and that a
+# seeded self-playing race replays in the window as it does headless.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${SMOKE_DIR:-$(mktemp -d)}
@@ -10,3 +11,34 @@ rm -f "$shot"
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet src/App/bin/Release/net10.0/Shiftpoint.dll --data-dir "$out/save" --mute --quit-after 5 --screenshot "$shot" "$@"
 scripts/check-screenshot.py "$shot"
+
+# The next two checks judge the game's own exit code and output, kept in files inside the virtual display:
+# xvfb-run's own status also reports its clean-up, which another engineer's display can upset.
+in_display() { # in_display NAME COMMAND...: runs the command under Xvfb; its status lands in $out/NAME.code
+  timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" \
+    bash -c 'name=$1; shift; "$@" >"$name.out" 2>"$name.err"; echo $? >"$name.code"' _ "$out/$1" "${@:2}" || true
+}
+game="dotnet src/App/bin/Release/net10.0/Shiftpoint.dll"
+
+# A screenshot that cannot be written is a failed run, not a quiet success: exit 70 and one line saying why
+# (and --quit-after 0 quits after the first frame: the timeout catches a run that never ends).
+blocked="$out/smoke.png/inside.png" # under a file, so no folder can be made for it
+in_display blocked $game --data-dir "$out/save" --mute --quit-after 0 --screenshot "$blocked"
+code=$(cat "$out/blocked.code" 2>/dev/null || echo none)
+if [[ $code != 70 ]] || ! grep -qF "Could not save the screenshot to '$blocked'" "$out/blocked.err"; then
+  echo "smoke: a screenshot that cannot be written should exit 70 with one line; got exit $code: $(cat "$out/blocked.err" 2>/dev/null)" >&2
+  exit 1
+fi
+echo "screenshot that cannot be written: exit 70, told"
+
+# A seeded self-playing race in the window steps the same fixed frame as a headless one, so it must end alike,
+# to the hundredth of a second.
+race=(--scene Desert --event 2 --autoplay late --seed 5 --mute)
+headless=$($game "${race[@]}" --data-dir "$out/replay-headless" --headless)
+in_display replay $game "${race[@]}" --data-dir "$out/replay-window" --fps 0 --windowed 640x360 --quit-after 40
+windowed=$(cat "$out/replay.out" 2>/dev/null || true)
+if [[ -z $headless || $windowed != "$headless" ]]; then
+  echo "smoke: the seeded race in the window ('$windowed') did not replay the headless one ('$headless')" >&2
+  exit 1
+fi
+echo "seeded race, window and headless alike: $windowed"

@@ -70,6 +70,7 @@ public sealed class GameWindow
 
         // The smallest window the screens stay readable in; the picture scales down to it and no further.
         SetWindowMinSize(320, 180);
+        MouseButtonQueue.Install(engine.Log);
 
         try
         {
@@ -262,13 +263,22 @@ public sealed class GameWindow
             _display.ToggleFullscreen();
         }
 
-        _pointer.Read(
-            _engine.Input,
-            viewport,
-            GetMousePosition(),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left),
-            IsMouseButtonDown(MouseButton.Left));
+        if (MouseButtonQueue.IsAvailable)
+        {
+            Span<bool> transitions = stackalloc bool[MouseButtonQueue.Capacity];
+            var n = MouseButtonQueue.Drain(transitions);
+            _pointer.Read(_engine.Input, viewport, GetMousePosition(), transitions[..n], IsMouseButtonDown(MouseButton.Left));
+        }
+        else
+        {
+            _pointer.Read(
+                _engine.Input,
+                viewport,
+                GetMousePosition(),
+                IsMouseButtonPressed(MouseButton.Left),
+                IsMouseButtonReleased(MouseButton.Left),
+                IsMouseButtonDown(MouseButton.Left));
+        }
     }
 
     private void DrawFrame(int width, int height, in CanvasViewport viewport)

@@ -60,13 +60,19 @@ public sealed class RatingPrompt : Behaviour
         _panel.AddComponent<Dialog>();
         UiKit.Blocker(_panel, "Dim", new Color(0, 0, 0, 150), depth);
         var card = _panel.CreateChild("Card");
-        UiKit.Picture(card, 620f, 330f, depth + 1, "panel_dark");
-        UiKit.Text(card, "Title", new Vector3(0f, 110f, 0f), 560f, 38f, new Color(255, 200, 70), depth + 2, text: "ENJOYING SHIFTPOINT?");
-        var line = UiKit.Text(card, "Line", new Vector3(0f, 25f, 0f), 540f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three more wins on the board. Tell other racers what you think.");
+        UiKit.Picture(card, 620f, 360f, depth + 1, "panel_dark");
+        UiKit.Text(card, "Title", new Vector3(0f, 128f, 0f), 560f, 38f, new Color(255, 200, 70), depth + 2, text: "ENJOYING SHIFTPOINT?");
+        // Five stars say what the card is about before a word of it is read.
+        for (var k = 0; k < 5; k++)
+        {
+            UiKit.Picture(card, "Star" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3((k - 2) * 52f, 74f, 0f), 44f, 44f, depth + 2, "icon_star");
+        }
+
+        var line = UiKit.Text(card, "Line", new Vector3(0f, 4f, 0f), 540f, 24f, new Color(225, 232, 250), depth + 2, bold: false, text: "Three more wins on the board. Tell other racers what you think.");
         line.WordWrap = true;
-        line.Height = 90f;
-        UiKit.Button(card, "RateNow", new Vector3(-130f, -95f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(60, 200, 110), "RATE NOW", RateNow);
-        var later = UiKit.Button(card, "RateLater", new Vector3(130f, -95f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(120, 130, 160), "LATER", Close);
+        line.Height = 80f;
+        UiKit.Button(card, "RateNow", new Vector3(-130f, -110f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(60, 200, 110), "RATE NOW", RateNow);
+        var later = UiKit.Button(card, "RateLater", new Vector3(130f, -110f, 0f), 230f, 70f, depth + 3, "button_wide", new Color(120, 130, 160), "LATER", Close);
         later.Shortcut = Key.Enter;
         later.AlternateShortcut = Key.Escape;
         later.IsDefaultFocus = true;

@@ -780,6 +780,9 @@ public static class TextKeys
         /// <summary>"HISTORY"</summary>
         public const string History = "Stats.History";
 
+        /// <summary>"{0}–{1} OF {2}": the races a page of the history shows, of all it holds</summary>
+        public const string PageOf = "Stats.PageOf";
+
         /// <summary>"TIMES"</summary>
         public const string Times = "Stats.Times";
 

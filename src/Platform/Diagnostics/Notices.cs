@@ -17,11 +17,24 @@ public sealed class Notices
     /// <summary>Every message ever posted, for tests and the log.</summary>
     public List<string> History { get; } = new();
 
-    /// <summary>Posts a message, shown for <paramref name="seconds"/> of real time from <paramref name="now"/>.</summary>
+    /// <summary>
+    /// Posts a message, shown for <paramref name="seconds"/> of real time from <paramref name="now"/>. The same
+    /// message posted again while it still shows (a button pressed twice) is not stacked a second time: the one
+    /// shown stays that much longer.
+    /// </summary>
     public void Post(string text, double now, float seconds = 8f)
     {
-        _items.Add(new Notice(text, now + seconds));
         History.Add(text);
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Text == text && _items[i].ShownUntil > now)
+            {
+                _items[i] = _items[i] with { ShownUntil = System.Math.Max(_items[i].ShownUntil, now + seconds) };
+                return;
+            }
+        }
+
+        _items.Add(new Notice(text, now + seconds));
     }
 
     /// <summary>

@@ -136,6 +136,15 @@ public class MainMenuTests
         Assert.Empty(opened); // this copy of the game has no store address
         Assert.Contains(host.Engine.Notices.Items, n => n.Text.StartsWith("Thank you", System.StringComparison.Ordinal));
 
+        // Pressed again while the thanks still shows, it is not stacked a second time; it just shows on.
+        var until = host.Engine.Notices.Items[^1].ShownUntil;
+        host.StepSeconds(1f);
+        host.Click("Rate");
+        host.Step();
+        var thanks = host.Engine.Notices.Items.Where(n => n.Text.StartsWith("Thank you", System.StringComparison.Ordinal)).ToList();
+        Assert.Single(thanks);
+        Assert.True(thanks[0].ShownUntil > until);
+
         host.Engine.PlatformSettings.SetString(Game.Services.StorePage.UrlSetting, "https://example.com/shiftpoint");
         host.Click("Rate");
         host.Step();

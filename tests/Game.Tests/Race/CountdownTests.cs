@@ -1,7 +1,9 @@
+using System;
 using System.Collections.Generic;
 using Shiftpoint.Game.Data;
 using Shiftpoint.Game.Race;
 using Shiftpoint.Game.Tests.Support;
+using Shiftpoint.Platform.Hosting;
 using Shiftpoint.Platform.UI;
 using Xunit;
 
@@ -68,16 +70,27 @@ public class CountdownTests
         Assert.True(host.IsActive("Arrow2"));
         Assert.False(host.IsActive("StartAccelerator"));
         Assert.True(host.IsActive("IntroductionBtn"));
+
+        // Each page's arrow points at its button, shown greyed at its place until the race shows the real one.
+        Assert.True(host.IsActive("GearPreview"));
+        Assert.False(host.IsActive("NitroPreview"));
+        Assert.False(host.IsActive("GearButton"));
+        Assert.Equal(Bounds(host, "GearButton"), Bounds(host, "GearPreview"));
         host.Click("Next");
         host.Step();
         Assert.False(host.IsActive("Arrow2"));
         Assert.True(host.IsActive("Arrow3"));
+        Assert.False(host.IsActive("GearPreview"));
+        Assert.True(host.IsActive("NitroPreview"));
+        Assert.Equal(Bounds(host, "NitroButton"), Bounds(host, "NitroPreview"));
         Assert.False(IntroHelper.Ready);
         host.Click("Next");
         host.Step();
         Assert.True(IntroHelper.Ready);
         Assert.False(host.IsActive("IntroductionBtn"));
         Assert.False(host.IsActive("Arrow3"));
+        Assert.False(host.IsActive("GearPreview"));
+        Assert.False(host.IsActive("NitroPreview"));
         var intro = host.Get<IntroHelper>("IntroHelper");
         intro.Next_Intro();
         Assert.False(host.IsActive("Arrow2"));
@@ -119,5 +132,11 @@ public class CountdownTests
         public bool Equals((string, double) x, (string, double) y) => x.Item1 == y.Item1 && System.Math.Abs(x.Item2 - y.Item2) < 1.5 / 60.0;
 
         public int GetHashCode((string, double) obj) => obj.Item1.GetHashCode(System.StringComparison.Ordinal);
+    }
+
+    private static Rect Bounds(HeadlessHost host, string name)
+    {
+        var r = host.Find(name).GetComponent<Widget>()!.CanvasBounds;
+        return new Rect(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
@@ -67,5 +68,49 @@ public class PointerReaderTests
         engine.RunFrame(1f / 60f);
 
         Assert.False(engine.Input.PointerDown);
+    }
+
+    [Fact]
+    public void Queued_presses_and_releases_are_fed_in_order_a_click_inside_one_poll_too()
+    {
+        using var engine = new Engine();
+        var reader = new PointerReader();
+
+        // Two quick clicks between two polls: the polled state shows nothing of them.
+        reader.Read(engine.Input, Wide, new Vector2(1280f, 720f), [true, false, true, false], held: false);
+        engine.RunFrame(1f / 60f);
+        var down = new PointerEvent(Vector2.Zero, true);
+        var up = new PointerEvent(Vector2.Zero, false);
+        Assert.Equal(new[] { down, up, down, up }, engine.Input.PointerEvents);
+
+        // A press held over the poll, then a release the window never reported.
+        reader.Read(engine.Input, Wide, new Vector2(1280f, 720f), [true], held: true);
+        engine.RunFrame(1f / 60f);
+        Assert.True(engine.Input.PointerDown);
+        reader.Read(engine.Input, Wide, new Vector2(1280f, 720f), [], held: true);
+        engine.RunFrame(1f / 60f);
+        Assert.Empty(engine.Input.PointerEvents);
+        reader.Read(engine.Input, Wide, new Vector2(1280f, 720f), [], held: false);
+        engine.RunFrame(1f / 60f);
+        Assert.Equal(new[] { up }, engine.Input.PointerEvents);
+
+        // A release without a press, and a second press without a release, keep the pairs whole.
+        reader.Read(engine.Input, Wide, new Vector2(1280f, 720f), [false, true, true], held: true);
+        engine.RunFrame(1f / 60f);
+        Assert.Equal(new[] { down, up, down }, engine.Input.PointerEvents);
+    }
+
+    [Fact]
+    public void The_button_queue_keeps_events_in_order_until_read_and_forgets_them_once_read()
+    {
+        Span<bool> into = stackalloc bool[MouseButtonQueue.Capacity];
+        MouseButtonQueue.Drain(into);
+        MouseButtonQueue.Feed(true);
+        MouseButtonQueue.Feed(false);
+        MouseButtonQueue.Feed(true);
+
+        Assert.Equal(3, MouseButtonQueue.Drain(into));
+        Assert.Equal(new[] { true, false, true }, into[..3].ToArray());
+        Assert.Equal(0, MouseButtonQueue.Drain(into));
     }
 }

@@ -55,6 +55,18 @@ internal sealed class PaintedAtlas
         }
     }
 
+    /// <summary>Whether the atlas has been painted already (asking paints nothing).</summary>
+    public bool IsPainted
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _atlas is not null;
+            }
+        }
+    }
+
     /// <summary>Bytes of texels held so far: the atlas and every standalone texture made.</summary>
     public long TextureBytes
     {

@@ -14,7 +14,13 @@ public static class ShowreelArt
     /// <summary>Where the car's tyres meet the road, as a fraction of its height from the bottom.</summary>
     public const float CarRearGround = 10f / 112f;
 
-    private static readonly PaintedAtlas Art = new("showreel_art", 256, [new UiArtEntry(CarRear, 160, 112, ShowreelPainter.PaintCarRear)]);
+    /// <summary>A dusk strip running to the horizon, 16:9, for a card with no track picture at hand.</summary>
+    public const string Backdrop = "reel_backdrop";
+
+    private static readonly PaintedAtlas Art = new(
+        "showreel_art",
+        512,
+        [new UiArtEntry(CarRear, 160, 112, ShowreelPainter.PaintCarRear), new UiArtEntry(Backdrop, 320, 180, ShowreelPainter.PaintBackdrop)]);
 
     /// <summary>The images' atlas.</summary>
     public static SpriteAtlas Atlas => Art.Atlas;

@@ -48,4 +48,27 @@ internal static class ShowreelPainter
         c.Fill(new CircleShape(new Vector2(58f, 86f) * s, 4f * s), Color.FromHex(0x6A7080));
         c.Fill(new CircleShape(new Vector2(102f, 86f) * s, 4f * s), Color.FromHex(0x6A7080));
     }
+
+    /// <summary>A dusk strip running to the horizon, for the car to stand on where no track picture is at hand; 16:9.</summary>
+    public static void PaintBackdrop(Canvas c)
+    {
+        var w = c.Width;
+        var h = c.Height;
+        var horizon = h * 0.52f;
+        c.Fill(new RoundedRectShape(-1f, -1f, w + 2f, horizon + 2f, 0f), Paint.Vertical(0f, horizon, Color.FromHex(0x141C38), Color.FromHex(0x6A4A7C)));
+        c.Fill(new EllipseShape(new Vector2(w * 0.5f, horizon), w * 0.45f, h * 0.12f), Paint.Radial(new Vector2(w * 0.5f, horizon), new Vector2(w * 0.45f, h * 0.12f), new GradientStop(0f, Color.FromHex(0xFFB060).Alpha(0.55f)), new GradientStop(1f, Color.FromHex(0xFFB060).Alpha(0f))));
+        c.Fill(new RoundedRectShape(-1f, horizon, w + 2f, h - horizon + 1f, 0f), Paint.Vertical(horizon, h, Color.FromHex(0x1E2430), Color.FromHex(0x0E1118)));
+        var road = new PathBuilder().MoveTo(w * 0.49f, horizon).LineTo(w * 0.51f, horizon).LineTo(w * 0.9f, h + 1f).LineTo(w * 0.1f, h + 1f).ToPolygon();
+        c.Fill(road, Paint.Vertical(horizon, h, Color.FromHex(0x3A404C), Color.FromHex(0x2A2E36)));
+        for (var k = 0; k < 5; k++)
+        {
+            var t0 = 0.08f + (k * 0.2f);
+            var t1 = t0 + 0.08f;
+            var y0 = horizon + ((h - horizon) * t0 * t0);
+            var y1 = horizon + ((h - horizon) * t1 * t1);
+            var half0 = 0.5f + (2.5f * t0);
+            var half1 = 0.5f + (2.5f * t1);
+            c.Fill(new PathBuilder().MoveTo((w / 2f) - half0, y0).LineTo((w / 2f) + half0, y0).LineTo((w / 2f) + half1, y1).LineTo((w / 2f) - half1, y1).ToPolygon(), Color.FromHex(0xE8E2C8).Alpha(0.8f));
+        }
+    }
 }

@@ -18,6 +18,9 @@ public static class TrackPictures
     /// <summary>The pictures' atlas.</summary>
     public static SpriteAtlas Atlas => Art.Atlas;
 
+    /// <summary>Whether the pictures have been painted already (asking paints nothing).</summary>
+    public static bool IsPainted => Art.IsPainted;
+
     /// <summary>The sprite name of a theme's picture.</summary>
     public static string SpriteName(TrackTheme theme) => "track_" + theme.ToString().ToLowerInvariant();
 

@@ -44,7 +44,7 @@ internal static class RaceOptionsBuilder
         scaler.Panel = hud.MainPanel;
         scaler.Floating = new[] { hud.Norm.Parent! };
         scaler.Decorations = new[] { hud.Lamp.Object.FindChild("Glow")!, hud.DontPopup.Parent! };
-        scaler.Loose = new[] { hud.Start.Accelerator, hud.Start.Arrow1, hud.Start.Page1, hud.Start.Page2, hud.Start.GuideButtons };
+        scaler.Loose = new[] { hud.Start.Accelerator, hud.Start.Arrow1, hud.Start.Page1, hud.Start.Page2, hud.Start.GearPreview, hud.Start.NitroPreview, hud.Start.GuideButtons };
 
         var quiet = root.AddComponent<PauseQuiet>();
         quiet.Manager = manager;

@@ -32,8 +32,9 @@ internal static class RacePanelsBuilder
         pause.Garage.Shortcut = Key.G;
         pause.Options = UiKit.Button(pause.Root, "PauseOptions", new Vector3(0f, -140f, 0f), 320f, 60f, 203, "button_wide", Neutral, "OPTIONS");
         pause.Options.Shortcut = Key.O;
-        var toggle = UiKit.Button(pause.Root, "PromoToggle", new Vector3(0f, -212f, 0f), 300f, 34f, 203, null, new Color(40, 48, 70, 220), string.Empty);
-        var caption = UiKit.Text(toggle.Object, "PromoToggleLabel", Vector3.Zero, 290f, 15f, RaceHudBuilder.Muted, 204);
+        // A small button of its own rather than a bare strip of text, so it reads as something to press.
+        var toggle = UiKit.Button(pause.Root, "PromoToggle", new Vector3(0f, -214f, 0f), 340f, 40f, 203, "button_wide", new Color(80, 92, 128), string.Empty);
+        var caption = UiKit.Text(toggle.Object, "PromoToggleLabel", Vector3.Zero, 316f, 15f, new Color(215, 224, 245), 204);
         toggle.Object.AddComponent<Services.Promo.PromoCardsToggle>().Caption = caption;
         toggle.Clicked += toggle.Object.GetComponent<Services.Promo.PromoCardsToggle>()!.Flip;
         pause.Root.SetActive(false);

@@ -152,6 +152,7 @@ public static class RaceSceneBuilder
         var voice = car.AddComponent<EngineVoice>();
         voice.Needle = hud.Needle;
         voice.Source = car.GetComponent<Platform.Audio.AudioSource>()!;
+        voice.Limiter = SoundLibrary.Get("strain_loop");
     }
 
     private static NitroEffect WireNitro(RaceHud hud, SceneObject car)

@@ -25,13 +25,15 @@ internal static class RaceStartBuilder
         start.Page1 = GuidePage(hud, "Arrow2", new Vector3(380f, -40f, 0f),
             "SHIFT ON GREEN",
             "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: early or late costs you.");
-        // A pulsing halo where the gear button will appear (the hint animation pulses objects named "Gear").
-        var halo = UiKit.Anchored(start.Page1.CreateChild("Gear", new Vector3(505f, -212f - 95f, 0f)), 1f, -1f);
-        UiKit.Picture(halo, 150f, 150f, 84, "sparkle", new Color(255, 210, 90, 200));
+        // The gear button greyed at its place, in a pulsing halo (the hint animation pulses objects named "Gear").
+        start.GearPreview = Preview(hud, start.Page1, "GearPreview", new Vector3(505f, -212f, 0f), 230f, 1f, "button_gear");
+        var halo = start.GearPreview.CreateChild("Gear");
+        UiKit.Picture(halo, 190f, 190f, 83, "sparkle", new Color(255, 210, 90, 200));
         halo.AddComponent<Shiftpoint.Game.Race.HelperAnimation>();
         start.Page2 = GuidePage(hud, "Arrow3", new Vector3(-380f, -40f, 0f),
             "NITRO",
             "After your first shift, hold N or the nitro button to burn nitro. Let go to save the rest of the gauge for later.");
+        start.NitroPreview = Preview(hud, start.Page2, "NitroPreview", new Vector3(-505f, -222f, 0f), 200f, -1f, "button_nitro");
 
         start.GuideButtons = hud.CreateChild("IntroductionBtn", new Vector3(0f, -58f, 0f));
         start.Next = UiKit.Button(start.GuideButtons, "Next", new Vector3(110f, 0f, 0f), 200f, 64f, 85, "button_wide", new Color(90, 220, 130), "NEXT");
@@ -46,6 +48,16 @@ internal static class RaceStartBuilder
         start.Page2.SetActive(false);
         start.GuideButtons.SetActive(false);
         return start;
+    }
+
+    // Where and as large as the race's own button (both are laid out and sized alike), shown with its page.
+    private static SceneObject Preview(SceneObject hud, SceneObject page, string name, Vector3 at, float size, float side, string sprite)
+    {
+        var preview = UiKit.Anchored(hud.CreateChild(name, at), side, -1f);
+        UiKit.Picture(preview, size, size, 84, sprite, new Color(150, 155, 170, 190));
+        page.AddComponent<Shiftpoint.Game.Race.GuidePreview>().Preview = preview;
+        preview.SetActive(false);
+        return preview;
     }
 
     private static SceneObject GuidePage(SceneObject hud, string name, Vector3 arrowAt, string title, string text)

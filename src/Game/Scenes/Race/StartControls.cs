@@ -11,6 +11,8 @@ internal sealed class StartControls
     public SceneObject Arrow1 = null!;
     public SceneObject Page1 = null!;
     public SceneObject Page2 = null!;
+    public SceneObject GearPreview = null!;
+    public SceneObject NitroPreview = null!;
     public SceneObject GuideButtons = null!;
     public Button Next = null!;
     public Button Skip = null!;

@@ -36,7 +36,10 @@ internal static class WarmUpHudBuilder
         // The title, the skip button, the controls and the small gauges keep to the top of the window and the
         // Go pedal to its bottom right corner, whatever the window's shape.
         UiKit.Anchored(UiKit.Text(root, "Title", new Vector3(0f, 322f, 0f), 700f, 36f, Ink, 12, text: "WARM-UP"), 0f, 1f);
-        UiKit.Anchored(UiKit.Text(root, "Subtitle", new Vector3(0f, 286f, 0f), 900f, 18f, Muted, 12, bold: false, text: "WARM THE TYRES, THEN ROLL UP TO THE LINE"), 0f, 1f);
+        // Over a bright sky the line needs more than the muted grey of the menus: light, bold, with a dark shadow.
+        var subtitle = UiKit.Text(root, "Subtitle", new Vector3(0f, 286f, 0f), 900f, 18f, Ink, 12, text: "WARM THE TYRES, THEN ROLL UP TO THE LINE");
+        subtitle.ShadowColor = new Color(0, 0, 0, 230);
+        UiKit.Anchored(subtitle, 0f, 1f);
 
         BuildGoPedal(hud, controller);
         BuildControls(hud);

@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.Numerics;
+using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Scenes;
 using Shiftpoint.Platform.Core;
 using Shiftpoint.Platform.Input;
@@ -17,6 +18,7 @@ namespace Shiftpoint.Game.Services.Promo;
 public sealed class PromoCards : Behaviour
 {
     private const int CardDepth = 1000;
+    private static readonly Vector2 PictureSize = new(320f, 180f);
     private const float BannerY = 333f;
     private const float BannerHeight = 58f;
     private readonly char[] _countdownText = new char[32];
@@ -25,6 +27,8 @@ public sealed class PromoCards : Behaviour
     private SceneObject _interstitial = null!;
     private Label _cardTitle = null!;
     private Label _cardLine = null!;
+    private Sprite _cardPicture = null!;
+    private Sprite _cardBackdrop = null!;
     private SceneObject _video = null!;
     private Label _countdown = null!;
     private SceneObject _videoScreen = null!;
@@ -52,6 +56,7 @@ public sealed class PromoCards : Behaviour
         var card = NextCard();
         _cardTitle.Text = card.Title;
         _cardLine.Text = card.Line;
+        ShowPicture(card.Picture);
         _closed = closed;
         _interstitial.SetActive(true);
     }
@@ -208,21 +213,59 @@ public sealed class PromoCards : Behaviour
         root.AddComponent<Dialog>();
         UiKit.Blocker(root, "Dim", new Color(0, 0, 0, 170), CardDepth);
         var card = root.CreateChild("Card");
-        UiKit.Picture(card.CreateChild("Backing"), 780f, 430f, CardDepth + 1, "panel_dark"); // two layers: nothing shows through
-        UiKit.Picture(card, 780f, 430f, CardDepth + 1, "panel_dark");
-        var band = card.CreateChild("Band", new Vector3(0f, 165f, 0f));
-        UiKit.Picture(band, 720f, 84f, CardDepth + 2, "button_wide", new Color(255, 160, 40));
-        _cardTitle = UiKit.Text(card, "Title", new Vector3(0f, 170f, 0f), 700f, 44f, new Color(20, 20, 30), CardDepth + 3, bold: true);
-        _cardLine = UiKit.Text(card, "Line", new Vector3(0f, 30f, 0f), 660f, 26f, new Color(225, 232, 250), CardDepth + 3, bold: false);
+        UiKit.Picture(card.CreateChild("Backing"), 860f, 460f, CardDepth + 1, "panel_dark"); // two layers: nothing shows through
+        UiKit.Picture(card, 860f, 460f, CardDepth + 1, "panel_dark");
+        var band = card.CreateChild("Band", new Vector3(-20f, 178f, 0f));
+        UiKit.Picture(band, 700f, 80f, CardDepth + 2, "button_wide", new Color(255, 160, 40));
+        _cardTitle = UiKit.Text(card, "Title", new Vector3(-20f, 182f, 0f), 660f, 42f, new Color(20, 20, 30), CardDepth + 3, bold: true);
+
+        // The picture on the left, the line and the sign-off on the right.
+        var frame = card.CreateChild("Picture", new Vector3(-210f, 12f, 0f));
+        UiKit.Panel(frame, PictureSize.X + 8f, PictureSize.Y + 8f, new Color(8, 9, 14), CardDepth + 2);
+        _cardBackdrop = frame.CreateChild("Backdrop").AddComponent<Sprite>();
+        _cardBackdrop.Width = PictureSize.X;
+        _cardBackdrop.Height = PictureSize.Y;
+        _cardBackdrop.Depth = CardDepth + 3;
+        _cardPicture = frame.CreateChild("Image").AddComponent<Sprite>();
+        _cardPicture.Depth = CardDepth + 4;
+        _cardLine = UiKit.Text(card, "Line", new Vector3(185f, 40f, 0f), 390f, 24f, new Color(225, 232, 250), CardDepth + 3, bold: false);
         _cardLine.WordWrap = true;
-        _cardLine.Height = 120f;
-        UiKit.Text(card, "Tag", new Vector3(0f, -60f, 0f), 700f, 18f, new Color(150, 165, 200), CardDepth + 3, bold: false).Text = "A message from the Shiftpoint team";
-        var close = UiKit.Button(card, "PromoClose", new Vector3(340f, 165f, 0f), 56f, 56f, CardDepth + 5, "button_square", new Color(60, 60, 80), "X", CloseInterstitial);
+        _cardLine.Height = 150f;
+        UiKit.Text(card, "Tag", new Vector3(185f, -62f, 0f), 390f, 17f, new Color(150, 165, 200), CardDepth + 3, bold: false).Text = "A message from the Shiftpoint team";
+        var close = UiKit.Button(card, "PromoClose", new Vector3(386f, 182f, 0f), 52f, 52f, CardDepth + 5, "button_square", new Color(60, 60, 80), "X", CloseInterstitial);
         close.Shortcut = Key.Escape;
-        var go = UiKit.Button(card, "PromoContinue", new Vector3(0f, -150f, 0f), 300f, 70f, CardDepth + 5, "button_wide", new Color(60, 200, 110), "CONTINUE", CloseInterstitial);
+        var go = UiKit.Button(card, "PromoContinue", new Vector3(0f, -166f, 0f), 300f, 70f, CardDepth + 5, "button_wide", new Color(60, 200, 110), "CONTINUE", CloseInterstitial);
         go.Shortcut = Key.Enter;
         root.SetActive(false);
         return root;
+    }
+
+    // A track's postcard fills the frame; it is painted with the menus, so until then (a race opened straight from
+    // the command line) the card shows the showreel's car instead of stalling a frame to paint it.
+    private void ShowPicture(PromoPicture picture)
+    {
+        if (picture.Track is { } track && TrackPictures.IsPainted)
+        {
+            _cardPicture.Atlas = TrackPictures.Atlas;
+            _cardPicture.SpriteName = TrackPictures.SpriteName(track);
+            _cardPicture.Width = PictureSize.X;
+            _cardPicture.Height = PictureSize.Y;
+            _cardPicture.Transform.LocalPosition = Vector3.Zero;
+            _cardBackdrop.Object.SetActive(false);
+            return;
+        }
+
+        var image = picture.Track is null ? picture.Image : ShowreelArt.CarRear;
+        var car = image == ShowreelArt.CarRear;
+        _cardPicture.Atlas = car ? ShowreelArt.Atlas : UiArt.Atlas;
+        _cardPicture.SpriteName = image;
+        _cardPicture.Height = car ? 110f : 140f;
+        _cardPicture.Width = car ? _cardPicture.Height * ShowreelArt.CarRearAspect : _cardPicture.Height;
+        // The car stands on the backdrop's strip; a lamp or a button floats over its horizon.
+        _cardPicture.Transform.LocalPosition = new Vector3(0f, car ? -30f : 0f, 0f);
+        _cardBackdrop.Atlas = ShowreelArt.Atlas;
+        _cardBackdrop.SpriteName = ShowreelArt.Backdrop;
+        _cardBackdrop.Object.SetActive(true);
     }
 
     private SceneObject BuildVideo()
@@ -243,7 +286,7 @@ public sealed class PromoCards : Behaviour
         var fill = bar.CreateChild("Fill");
         _videoProgress = UiKit.Panel(fill, size.X, 10f, new Color(255, 190, 60), CardDepth + 3);
         _countdown = UiKit.Text(card, "Countdown", new Vector3(-140f, -222f, 0f), 360f, 28f, Color.White, CardDepth + 3, bold: true, align: TextAlignment.Left);
-        var skip = UiKit.Button(card, "PromoSkip", new Vector3(230f, -222f, 0f), 180f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
+        var skip = UiKit.Button(card, "PromoSkip", new Vector3(215f, -222f, 0f), 210f, 60f, CardDepth + 5, "button_wide", new Color(120, 130, 160), "SKIP", SkipVideo);
         skip.Shortcut = Key.Escape;
         root.SetActive(false);
         return root;

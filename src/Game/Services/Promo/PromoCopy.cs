@@ -1,4 +1,5 @@
 using Shiftpoint.Game.Art.Cars;
+using Shiftpoint.Game.Art.Tracks;
 using Shiftpoint.Game.Data;
 using Shiftpoint.Platform.Settings;
 
@@ -8,7 +9,7 @@ namespace Shiftpoint.Game.Services.Promo;
 internal static class PromoCopy
 {
     /// <summary>The tip every player can use: dealt when no other card has anything to tell.</summary>
-    public static readonly PromoCard Tip = new("PERFECT SHIFTS", "Shift while the big lamp glows green: every perfect shift goes into your records.", (_, _) => true);
+    public static readonly PromoCard Tip = new("PERFECT SHIFTS", "Shift while the big lamp glows green: every perfect shift goes into your records.", (_, _) => true, PromoPicture.Of("lamp_go"));
 
     /// <summary>
     /// The interstitial cards, each with the test of whether it has anything to tell this player: a card never
@@ -16,11 +17,11 @@ internal static class PromoCopy
     /// </summary>
     public static readonly PromoCard[] Interstitials =
     {
-        new("SNOW VALLEY AWAITS", "Open every Beach event, then win one more race to reach the mountain pass.", (s, scene) => IsLocked(s, scene, 2)),
-        new("NITRO TIP", "Hold N from second gear. A nitro upgrade makes the gauge last almost three times longer.", (s, _) => !HasNitroUpgrade(s)),
-        new("CITY NIGHT", "Street lamps, wet asphalt and four events under the skyline. Can you open it?", (s, scene) => IsLocked(s, scene, 4)),
+        new("SNOW VALLEY AWAITS", "Open every Beach event, then win one more race to reach the mountain pass.", (s, scene) => IsLocked(s, scene, 2), PromoPicture.Of(TrackTheme.SnowValley)),
+        new("NITRO TIP", "Hold N from second gear. A nitro upgrade makes the gauge last almost three times longer.", (s, _) => !HasNitroUpgrade(s), PromoPicture.Of("button_nitro")),
+        new("CITY NIGHT", "Street lamps, wet asphalt and four events under the skyline. Can you open it?", (s, scene) => IsLocked(s, scene, 4), PromoPicture.Of(TrackTheme.CityNight)),
         Tip,
-        new("THE GARAGE", "Seventeen cars, from a humble hatch to a hypercar. Every win pays for the next one.", (s, _) => !OwnsEveryCar(s)),
+        new("THE GARAGE", "Seventeen cars, from a humble hatch to a hypercar. Every win pays for the next one.", (s, _) => !OwnsEveryCar(s), PromoPicture.Of(Art.Ui.ShowreelArt.CarRear)),
     };
 
     public static readonly string[] BannerLines =

@@ -64,8 +64,11 @@ internal sealed class PromoShowreel
         UiKit.Panel(_caption.CreateChild("Accent", new Vector3(-87f, 0f, 0f)), 6f, 40f, new Color(255, 190, 60), depth + 5);
         _captionText = UiKit.Text(_caption, "Track", new Vector3(8f, 0f, 0f), 150f, 22f, Color.White, depth + 5, text: BeachName, align: TextAlignment.Left);
 
-        UiKit.Image(root, "BarTop", new Vector3(0f, half.Y - (LetterboxHeight / 2f), 0f), ScreenSize.X, LetterboxHeight, depth + 6, null, Color.Black);
-        UiKit.Image(root, "BarBottom", new Vector3(0f, -half.Y + (LetterboxHeight / 2f), 0f), ScreenSize.X, LetterboxHeight, depth + 6, null, Color.Black);
+        // The bars reach a little past the screen's edges, so no row of the picture peeps past them where the
+        // window's scale rounds the clip to a pixel.
+        const float bar = LetterboxHeight + 8f;
+        UiKit.Image(root, "BarTop", new Vector3(0f, half.Y - (LetterboxHeight / 2f) + 4f, 0f), ScreenSize.X + 8f, bar, depth + 6, null, Color.Black);
+        UiKit.Image(root, "BarBottom", new Vector3(0f, -half.Y + (LetterboxHeight / 2f) - 4f, 0f), ScreenSize.X + 8f, bar, depth + 6, null, Color.Black);
         _fade = UiKit.Image(root, "Fade", Vector3.Zero, ScreenSize.X, ScreenSize.Y, depth + 7, null, Color.Black);
     }
 

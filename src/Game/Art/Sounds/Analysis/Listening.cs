@@ -9,10 +9,23 @@ internal static class Listening
 {
     private const float Frame = 1f / 60f;
 
+    // A headless game runs many times faster than the clock: the music, made on a worker, would still be in the
+    // making when its menu asks for it, where on a player's machine it is ready in time. So every sound is made first.
+    private static MixRecorder NewRecorder()
+    {
+        SoundLibrary.Prepare([.. SoundLibrary.Names]);
+        foreach (var name in SoundLibrary.Names)
+        {
+            SoundLibrary.Get(name); // waits for one a worker is still making
+        }
+
+        return new MixRecorder(SoundLibrary.SampleRate);
+    }
+
     /// <summary>A minute on the main menu: the start flourish, the music's entry, and a button clicked every 7 s.</summary>
     public static MixRecorder Menu(HeadlessHost host, float seconds = 60f)
     {
-        var recorder = new MixRecorder(SoundLibrary.SampleRate);
+        var recorder = NewRecorder();
         host.Load(GameSetup.FirstScene);
         for (var i = 0; i < (int)(seconds * 60f); i++)
         {
@@ -32,7 +45,7 @@ internal static class Listening
     /// <summary>Five seconds of the menu, then a race on the Beach driven by <paramref name="strategy"/> and three seconds of its result.</summary>
     public static MixRecorder Race(HeadlessHost host, DriveStrategy strategy)
     {
-        var recorder = new MixRecorder(SoundLibrary.SampleRate);
+        var recorder = NewRecorder();
         var audio = host.Engine.Audio;
 
         // The menu's start flourish and the music's entry, then on to the race with the music playing on.
@@ -70,7 +83,7 @@ internal static class Listening
     /// </summary>
     public static MixRecorder WarmUp(HeadlessHost host)
     {
-        var recorder = new MixRecorder(SoundLibrary.SampleRate);
+        var recorder = NewRecorder();
         host.Load("Burnout");
         bool Until(System.Func<bool> done, float seconds)
         {
