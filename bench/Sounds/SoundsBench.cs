@@ -122,7 +122,7 @@ internal static class SoundsBench
         Console.WriteLine();
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name}: {what}, {mix.Length / (double)recorder.SampleRate:0.0} s; mix peak {Db(ClipAnalysis.Peak(mix)):0.0} dBFS, true peak {Db(ClipAnalysis.TruePeak(mix, false)):0.0}, {LoudnessMeter.Integrated(mix, recorder.SampleRate, false):0.0} LUFS, dc {ClipAnalysis.Dc(mix):0.0e0}, {ClipAnalysis.BrokenSamples(mix)} bad, {FullScale(mix)} samples at or past full scale"));
+            $"{name}: {what}, {mix.Length / (double)recorder.SampleRate:0.0} s; mix peak {Db(ClipAnalysis.Peak(mix)):0.0} dBFS, true peak {Db(ClipAnalysis.TruePeak(mix, false)):0.0}, rms {Db(ClipAnalysis.Rms(mix)):0.0} dBFS, {LoudnessMeter.Integrated(mix, recorder.SampleRate, false):0.0} LUFS, dc {ClipAnalysis.Dc(mix):0.0e0}, {ClipAnalysis.BrokenSamples(mix)} bad, {FullScale(mix)} samples at or past full scale"));
         Console.WriteLine($"  {"sound",-15} {"peak",6} {"max M",6} {"LUFS",6} {"worst step",10} {"at s",6}");
         foreach (var stemName in recorder.StemNames)
         {
