@@ -17,15 +17,6 @@ namespace Shiftpoint.Bench.Sounds;
 /// </summary>
 internal static class SoundsBench
 {
-    // The loudest volume the game's scripts play each clip at (the music and the clicks at 0.5, the squeal at
-    // 0.55; the rest at full volume): what the table's "as played" column adds to the clip's own loudness.
-    private static readonly Dictionary<string, float> PlayedAt = new(StringComparer.Ordinal)
-    {
-        ["music_loop"] = 0.5f,
-        ["click"] = 0.5f,
-        ["tyre_squeal"] = 0.55f,
-    };
-
     public static int Run(string[] args)
     {
         if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
@@ -94,7 +85,7 @@ internal static class SoundsBench
             var typical = ClipAnalysis.TypicalStep(x);
             var (seam, bend) = loop ? ClipAnalysis.Seam(x) : (float.NaN, float.NaN);
             var integrated = LoudnessMeter.Integrated(x, clip.SampleRate, loop);
-            var played = integrated + ClipAnalysis.Db(PlayedAt.GetValueOrDefault(name, 1f));
+            var played = integrated + ClipAnalysis.Db(SoundLibrary.PlayedAt(name));
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"{name,-15} {clip.Length,6:0.00} {Db(ClipAnalysis.Peak(x)),6:0.0} {Db(ClipAnalysis.TruePeak(x, loop)),6:0.0} {Db(ClipAnalysis.Rms(x)),6:0.0} {integrated,6:0.0} {LoudnessMeter.MaxMomentary(x, clip.SampleRate, loop),6:0.0} {played,6:0.0} {ClipAnalysis.Dc(x),8:0.0e0} {ClipAnalysis.BrokenSamples(x),4} {ClipAnalysis.LongestGap(x, clip.SampleRate),5:0.00} {Ratio(x[0], typical),6:0.0} {Ratio(x[^1], typical),6:0.0} {seam,6:0.0} {bend,6:0.0}"));
@@ -131,7 +122,7 @@ internal static class SoundsBench
         Console.WriteLine();
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name}: {what}, {mix.Length / (double)recorder.SampleRate:0.0} s; mix peak {Db(ClipAnalysis.Peak(mix)):0.0} dBFS, true peak {Db(ClipAnalysis.TruePeak(mix, false)):0.0}, {LoudnessMeter.Integrated(mix, recorder.SampleRate, false):0.0} LUFS, dc {ClipAnalysis.Dc(mix):0.0e0}, {ClipAnalysis.BrokenSamples(mix)} bad, {FullScale(mix)} samples at or past full scale"));
+            $"{name}: {what}, {mix.Length / (double)recorder.SampleRate:0.0} s; mix peak {Db(ClipAnalysis.Peak(mix)):0.0} dBFS, true peak {Db(ClipAnalysis.TruePeak(mix, false)):0.0}, rms {Db(ClipAnalysis.Rms(mix)):0.0} dBFS, {LoudnessMeter.Integrated(mix, recorder.SampleRate, false):0.0} LUFS, dc {ClipAnalysis.Dc(mix):0.0e0}, {ClipAnalysis.BrokenSamples(mix)} bad, {FullScale(mix)} samples at or past full scale"));
         Console.WriteLine($"  {"sound",-15} {"peak",6} {"max M",6} {"LUFS",6} {"worst step",10} {"at s",6}");
         foreach (var stemName in recorder.StemNames)
         {

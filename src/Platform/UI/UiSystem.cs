@@ -20,6 +20,9 @@ public sealed class UiSystem
     private readonly List<(Button Button, PadButton Pad)> _padHeld = new();
     private readonly HashSet<PadButton> _capturedPads = new();
     private readonly FocusNavigator _focus;
+    private Button? _keyFollowed;
+    private Button? _focusBeforeKey;
+    private bool _giveBack;
     private readonly HashSet<Key> _captured = new();
     private Button? _pointerHeld;
     private Button? _focusHeld;
@@ -156,6 +159,7 @@ public sealed class UiSystem
                     {
                         _keyHeld.RemoveAt(k);
                         Up(b, b.IsInteractable);
+                        KeyReleased(b);
                     }
                 }
             }
@@ -186,6 +190,48 @@ public sealed class UiSystem
             // A press that opened a dialog shows the dialog's focus in the same frame.
             _focus.HandlersRan = false;
             _focus.Settle();
+        }
+
+        GiveFocusBack();
+    }
+
+    // With the focus shown, it follows a button worked by its key or pad button while the button is held, so that
+    // closing what the button opened (Esc on the main menu, then Esc again) brings the focus back to that button.
+    private void FollowKey(Button target)
+    {
+        if (_focus.Focused is not { } before)
+        {
+            return;
+        }
+
+        _focus.Focus(target);
+        if (ReferenceEquals(_focus.Focused, target) && !ReferenceEquals(before, target))
+        {
+            _keyFollowed = target;
+            _focusBeforeKey = before;
+            _giveBack = false;
+        }
+    }
+
+    private void KeyReleased(Button b) => _giveBack |= ReferenceEquals(b, _keyFollowed);
+
+    // A button that opened nothing over itself (a tab, a car arrow, a skip) gives the focus back where it was, so
+    // the Enter meant for the focused button (BUY, RACE, the Go pedal) does not press the key's button again.
+    private void GiveFocusBack()
+    {
+        if (!_giveBack)
+        {
+            return;
+        }
+
+        var followed = _keyFollowed;
+        var before = _focusBeforeKey;
+        _giveBack = false;
+        _keyFollowed = null;
+        _focusBeforeKey = null;
+        if (before is not null && !before.IsDestroyed && ReferenceEquals(_focus.Focused, followed))
+        {
+            _focus.Focus(before);
         }
     }
 
@@ -266,13 +312,7 @@ public sealed class UiSystem
         var target = ButtonForKey(key);
         if (target is not null)
         {
-            // With the focus shown, it follows a button worked by its key, so that closing what the button
-            // opened (Esc on the main menu, then Esc again) brings the focus back to that button.
-            if (_focus.Focused is not null)
-            {
-                _focus.Focus(target);
-            }
-
+            FollowKey(target);
             _keyHeld.Add((target, key));
             Down(target);
         }
@@ -316,6 +356,7 @@ public sealed class UiSystem
                 {
                     _padHeld.RemoveAt(k);
                     Up(b, b.IsInteractable);
+                    KeyReleased(b);
                 }
             }
         }
@@ -346,11 +387,7 @@ public sealed class UiSystem
         var target = ButtonForPad(pad);
         if (target is not null)
         {
-            if (_focus.Focused is not null)
-            {
-                _focus.Focus(target);
-            }
-
+            FollowKey(target);
             _padHeld.Add((target, pad));
             Down(target);
         }

@@ -63,10 +63,8 @@ public class SoundLibraryTests
         Assert.InRange(LoudnessMeter.Integrated(x, clip.SampleRate, loop), SoundLibrary.Loudness(name) - 0.5, SoundLibrary.Loudness(name) + 0.5);
     }
 
-    // The volume each sound's script plays it at (all others at full volume), and the window its loudness must
-    // then fall in, LUFS: the race's foreground level with the engine, the music under it, the quiet accents.
-    private static readonly Dictionary<string, float> PlayedAt = new() { ["music_loop"] = 0.5f, ["click"] = 0.5f, ["tyre_squeal"] = 0.55f };
-
+    // The window each class of sound must be heard in, LUFS at the volume its script plays it at: the race's
+    // foreground level with the engine, the music under it, the quiet accents.
     [Theory]
     [InlineData(-23.0, -18.5, new[] { "engine_loop", "strain_loop", "gear_shift", "countdown_beep", "win", "lose", "menu_start", "nitro", "purchase" })]
     [InlineData(-26.0, -22.0, new[] { "music_loop", "tyre_squeal" })]
@@ -76,7 +74,7 @@ public class SoundLibraryTests
         foreach (var name in names)
         {
             var clip = SoundLibrary.Get(name);
-            var played = LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, SoundLibrary.IsLoop(name)) + ClipAnalysis.Db(PlayedAt.GetValueOrDefault(name, 1f));
+            var played = LoudnessMeter.Integrated(clip.Samples, clip.SampleRate, SoundLibrary.IsLoop(name)) + ClipAnalysis.Db(SoundLibrary.PlayedAt(name));
             Assert.True(played >= low && played <= high, $"{name} plays at {played:F1} LUFS, outside {low}..{high}");
         }
     }
@@ -85,7 +83,7 @@ public class SoundLibraryTests
     public void The_music_sits_under_the_engine_and_the_fanfare_over_it()
     {
         var engine = SoundLibrary.Loudness("engine_loop");
-        var music = SoundLibrary.Loudness("music_loop") + ClipAnalysis.Db(PlayedAt["music_loop"]);
+        var music = SoundLibrary.Loudness("music_loop") + ClipAnalysis.Db(SoundLibrary.PlayedAt("music_loop"));
         Assert.InRange(engine - music, 3.0, 6.0);
         Assert.InRange(SoundLibrary.Loudness("win") - engine, 0.0, 3.0);
     }

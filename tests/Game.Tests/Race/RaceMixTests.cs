@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using Shiftpoint.Game.Art.Sounds;
 using Shiftpoint.Game.Art.Sounds.Analysis;
 using Shiftpoint.Game.Autoplay;
 using Shiftpoint.Game.Data;
@@ -25,6 +26,11 @@ public class RaceMixTests
         Assert.Equal(0, ClipAnalysis.BrokenSamples(mix));
         Assert.True(ClipAnalysis.Db(ClipAnalysis.Peak(mix)) <= -1.0, $"the mix peaks at {ClipAnalysis.Db(ClipAnalysis.Peak(mix)):F1} dBFS");
         Assert.InRange(ClipAnalysis.Dc(mix), -0.001, 0.001);
+
+        foreach (var name in new[] { "engine_loop", "gear_shift", "countdown_beep", "music_loop" })
+        {
+            Assert.Equal(SoundLibrary.PlayedAt(name), recorder.LoudestVolume(name), 3);
+        }
 
         var engine = LoudnessMeter.Integrated(recorder.Stem("engine_loop"), recorder.SampleRate, loop: false);
         var music = LoudnessMeter.Integrated(recorder.Stem("music_loop"), recorder.SampleRate, loop: false);
@@ -79,6 +85,12 @@ public class RaceMixTests
         Assert.True(ClipAnalysis.Db(ClipAnalysis.Peak(mix)) <= -1.0);
         Assert.Contains("music_loop", recorder.StemNames);
         Assert.Contains("click", recorder.StemNames);
+
+        // The sounds are levelled for the volumes their scripts play them at.
+        foreach (var name in new[] { "music_loop", "menu_start" })
+        {
+            Assert.Equal(SoundLibrary.PlayedAt(name), recorder.LoudestVolume(name), 3);
+        }
     }
 
     [Fact]
@@ -87,6 +99,7 @@ public class RaceMixTests
         using var host = GameHost.Create(PastIntro());
         var recorder = Listening.WarmUp(host);
         var mix = recorder.Mix;
+        Assert.Equal(SoundLibrary.PlayedAt("tyre_squeal"), recorder.LoudestVolume("tyre_squeal"), 3);
 
         // Two idling cars, the limiter and the squeal of the burnout all at once.
         Assert.Contains("strain_loop", recorder.StemNames);

@@ -125,9 +125,47 @@ public class FocusNavigationTests
         var log = new List<string>();
         using var host = Menu(log);
         host.Button("Right").Shortcut = Key.Up;
-        Tap(host, Key.Up);
+        host.Engine.Input.FeedKey(Key.Up, true);
+        host.Step();
+        Assert.Equal("Right", FocusName(host)); // held, the focus shows the button the key works
+
+        host.Engine.Input.FeedKey(Key.Up, false);
+        host.Step();
         Assert.Equal(new[] { "Right" }, log);
-        Assert.Equal("Right", FocusName(host)); // the focus follows a button worked by its key
+        Assert.Equal("Play", FocusName(host)); // it opened nothing: the Enter meant for Play still presses Play
+        Tap(host, Key.Up);
+        Tap(host, Key.Enter);
+        Assert.Equal(new[] { "Right", "Right", "Play" }, log);
+    }
+
+    [Fact]
+    public void A_button_whose_key_opens_a_layer_over_it_has_the_focus_back_when_that_layer_closes()
+    {
+        var log = new List<string>();
+        SceneObject dialog = null!;
+        var host = TestEngine.Single(s =>
+        {
+            Add(s, "Play", -300f, 100f, 10, log).IsDefaultFocus = true;
+            Add(s, "Quit", -300f, -100f, 10, log).Shortcut = Key.Escape;
+            dialog = s.Create("Dialog");
+            var dim = dialog.AddComponent<TexturedWidget>();
+            dim.Width = 1400f;
+            dim.Height = 800f;
+            dim.Depth = 100;
+            Add(s, "No", 100f, 0f, 101, log, dialog).IsDefaultFocus = true;
+            dialog.SetActive(false);
+        });
+        using var _h = host;
+        host.Button("Quit").Clicked += () => dialog.SetActive(true);
+        host.Button("No").Clicked += () => dialog.SetActive(false);
+        host.Step();
+        Assert.Equal("Play", FocusName(host));
+
+        Tap(host, Key.Escape);
+        Assert.Equal("No", FocusName(host));
+        Tap(host, Key.Enter);
+        host.Step();
+        Assert.Equal("Quit", FocusName(host)); // Esc, then back out: the focus is on what Esc pressed
     }
 
     [Fact]

@@ -18,27 +18,28 @@ public static class SoundLibrary
     private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, System.Threading.Tasks.Task<float[]>> Making = new(StringComparer.Ordinal);
 
-    // Each sound's loudness as a clip, K-weighted LUFS; with the volume its script plays it at, it sounds at the level
-    // a mix engineer would set. In the race the engine is the bed at −21 LUFS as played; the beeps, the shift and
-    // the rev limiter sit level with it so they cut through, the win fanfare 2 LU over it as the payoff; the music
-    // plays 4 LU under the engine (−25 as played, at its volume of 0.5), so it carries the menus and stays out of
-    // the race's way. UI clicks are quiet ticks under the music (−27 as played, at 0.5); the tyre squeal (played at
-    // 0.55) sits 2 LU under the engine it smokes behind. The sum of a race then peaks with headroom to spare.
-    private static readonly (string Name, bool Loop, double Lufs, Func<float[]> Make)[] Recipes =
+    // Each sound's loudness as the player hears it, K-weighted LUFS, and the volume its script plays it at; the clip
+    // is made at the loudness that gives at that volume. In the race the engine is the bed at −21 LUFS; the beeps,
+    // the shift and the rev limiter sit level with it so they cut through, the win fanfare 2 LU over it as the
+    // payoff; the music plays 4 LU under the engine, so it carries the menus and stays out of the race's way (it
+    // plays on from the menu into the race at one volume, so it cannot be louder in one than in the other). UI
+    // clicks are quiet ticks under the music; the tyre squeal sits 2 LU under the engine it smokes behind. The sum
+    // of a race then peaks with headroom to spare.
+    private static readonly (string Name, bool Loop, double Heard, float PlayedAt, Func<float[]> Make)[] Recipes =
     [
-        ("engine_loop", true, -21.0, EngineSounds.RunningLoop),
-        ("strain_loop", true, -21.0, EngineSounds.StrainLoop),
-        ("gear_shift", false, -22.0, EffectSounds.GearShift),
-        ("countdown_beep", false, -21.0, JingleSounds.CountdownBeep),
-        ("win", false, -19.0, JingleSounds.Win),
-        ("lose", false, -21.0, JingleSounds.Lose),
-        ("menu_start", false, -21.0, EngineSounds.MenuFlourish),
-        ("music_loop", true, -19.0, MusicTrack.Render),
-        ("nitro", false, -20.0, EffectSounds.Nitro),
-        ("click", false, -21.0, EffectSounds.Click),
-        ("purchase", false, -21.0, EffectSounds.Purchase),
-        ("firework", false, -24.0, EffectSounds.Firework),
-        ("tyre_squeal", true, -18.0, TyreSounds.SquealLoop),
+        ("engine_loop", true, -21.0, 1f, EngineSounds.RunningLoop),
+        ("strain_loop", true, -21.0, 1f, EngineSounds.StrainLoop),
+        ("gear_shift", false, -22.0, 1f, EffectSounds.GearShift),
+        ("countdown_beep", false, -21.0, 1f, JingleSounds.CountdownBeep),
+        ("win", false, -19.0, 1f, JingleSounds.Win),
+        ("lose", false, -21.0, 1f, JingleSounds.Lose),
+        ("menu_start", false, -21.0, 1f, EngineSounds.MenuFlourish),
+        ("music_loop", true, -25.0, 0.5f, MusicTrack.Render),
+        ("nitro", false, -20.0, 1f, EffectSounds.Nitro),
+        ("click", false, -27.0, 0.5f, EffectSounds.Click),
+        ("purchase", false, -21.0, 1f, EffectSounds.Purchase),
+        ("firework", false, -24.0, 1f, EffectSounds.Firework),
+        ("tyre_squeal", true, -23.0, 0.55f, TyreSounds.SquealLoop),
     ];
 
     /// <summary>Every sound's name.</summary>
@@ -199,12 +200,19 @@ public static class SoundLibrary
     internal static float[] Synthesise(string name) => Levelled(Recipes[IndexOf(name)]);
 
     /// <summary>The loudness, K-weighted LUFS, the named clip is made at (before the volume its script plays it at).</summary>
-    internal static double Loudness(string name) => Recipes[IndexOf(name)].Lufs;
+    internal static double Loudness(string name)
+    {
+        var recipe = Recipes[IndexOf(name)];
+        return recipe.Heard - (20.0 * Math.Log10(recipe.PlayedAt));
+    }
 
-    private static float[] Levelled((string Name, bool Loop, double Lufs, Func<float[]> Make) recipe)
+    /// <summary>The volume the game's scripts play the named sound at (the player's volume settings apart).</summary>
+    internal static float PlayedAt(string name) => Recipes[IndexOf(name)].PlayedAt;
+
+    private static float[] Levelled((string Name, bool Loop, double Heard, float PlayedAt, Func<float[]> Make) recipe)
     {
         var x = recipe.Make();
-        Signal.Level(x, recipe.Lufs, recipe.Loop);
+        Signal.Level(x, Loudness(recipe.Name), recipe.Loop);
         return x;
     }
 

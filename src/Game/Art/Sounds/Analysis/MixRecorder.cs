@@ -15,6 +15,7 @@ internal sealed class MixRecorder(int sampleRate)
     private readonly List<float> _mix = new(1 << 20);
     private readonly Dictionary<string, List<float>> _stems = new(StringComparer.Ordinal);
     private readonly List<(double Time, string Clip, float Pitch, int Sound)> _pitches = new();
+    private readonly Dictionary<string, float> _loudest = new(StringComparer.Ordinal);
     private int _sounds;
     private double _carry;
 
@@ -29,6 +30,9 @@ internal sealed class MixRecorder(int sampleRate)
     /// started, so that two cars' engines, or a loop started afresh, are told apart.
     /// </summary>
     public IReadOnlyList<(double Time, string Clip, float Pitch, int Sound)> Pitches => _pitches;
+
+    /// <summary>The highest volume the named clip was played at, as the game set it (player's levels included).</summary>
+    public float LoudestVolume(string clip) => _loudest.GetValueOrDefault(clip);
 
     public float[] Stem(string clip)
     {
@@ -68,6 +72,7 @@ internal sealed class MixRecorder(int sampleRate)
                 _pitches.Add((start / (double)SampleRate, voice.Clip.Name, voice.Pitch, heard.Sound));
             }
 
+            _loudest[voice.Clip.Name] = MathF.Max(_loudest.GetValueOrDefault(voice.Clip.Name), voice.Volume);
             var stem = StemOf(voice.Clip.Name);
             heard.Position = Render(voice, heard.Position, start, frames, stem);
             _heard[voice] = heard;
