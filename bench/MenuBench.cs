@@ -10,7 +10,7 @@ namespace Shiftpoint.Bench;
 /// <summary>
 /// The menus' figures: how long the main menu and the track selection take to build, first in a fresh process
 /// (painting their art and synthesising the music) and then warm (median of seven), and what a frame of the
-/// main menu allocates idle and with its loading animation running.
+/// main menu allocates idle, with its loading animation running and with the banner along the top.
 /// </summary>
 internal static class MenuBench
 {
@@ -22,6 +22,7 @@ internal static class MenuBench
         Print("racetracks", Cold("RaceTracks"), Warm("RaceTracks"));
         Program.Print("menu.alloc.per_frame", Allocation(loading: false), "bytes");
         Program.Print("menu.alloc.per_frame.loading", Allocation(loading: true), "bytes");
+        Program.Print("menu.alloc.per_frame.banner", Allocation(loading: false, banner: true), "bytes");
         Program.Print("racetracks.alloc.per_frame", TrackSelectionAllocation(), "bytes");
     }
 
@@ -76,7 +77,7 @@ internal static class MenuBench
     }
 
     /// <summary>Bytes a main-menu frame allocates once settled: the car on the line, the camera's swing, the focus.</summary>
-    private static double Allocation(bool loading)
+    private static double Allocation(bool loading, bool banner = false)
     {
         Game.Art.Sounds.SoundLibrary.Get("music_loop");
         using var host = NewHost();
@@ -88,6 +89,13 @@ internal static class MenuBench
             var menu = host.Get<UIController>("UI");
             menu.L.Object.Parent!.SetActive(true);
             menu.StartLoading = true;
+            host.Step(30, Frame);
+        }
+
+        if (banner)
+        {
+            // The banner along the top moves the menu's header down under it.
+            Game.Services.AdsManager.Instance!.ShowBannerAd_TOP();
             host.Step(30, Frame);
         }
 
