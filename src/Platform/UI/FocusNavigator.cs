@@ -21,7 +21,7 @@ namespace Shiftpoint.Platform.UI;
 /// </remarks>
 internal sealed class FocusNavigator
 {
-    private const int HistoryLength = 8;
+    private const int HistoryLength = 16;
     private const float RowTolerance = 12f;
     private const float RepeatDelay = 0.42f;
     private const float RepeatPeriod = 0.11f;
@@ -321,7 +321,20 @@ internal sealed class FocusNavigator
 
         if (_historyCount == HistoryLength)
         {
-            Array.Copy(_history, 1, _history, 0, HistoryLength - 1);
+            // Make room among this layer's own places: the places on the layers below are where the focus goes
+            // back to when this one closes, and a walk through a long dialog pushed them out (the options'
+            // rows sent the focus back to PLAY instead of OPTIONS).
+            var oldest = 0;
+            for (var i = 0; i < _historyCount; i++)
+            {
+                if (_history[i] is { } h && IndexOf(h) >= 0)
+                {
+                    oldest = i;
+                    break;
+                }
+            }
+
+            Array.Copy(_history, oldest + 1, _history, oldest, _historyCount - oldest - 1);
             _historyCount--;
         }
 

@@ -36,10 +36,10 @@ public class OptionsScreenTests
 
     private static string? Focused(HeadlessHost host) => host.Engine.Ui.Focused?.Object.Name;
 
-    [Fact]
-    public void The_main_menu_opens_the_options_on_the_first_tab_and_escape_closes_them_back_to_the_menu()
+    // The main menu's OPTIONS reached with the arrows and pressed with Enter, so the focus has a way back.
+    private static HeadlessHost OpenMenuOptionsByKeyboard()
     {
-        using var host = GameHost.Create();
+        var host = GameHost.Create();
         host.Load("Main");
         host.Step();
         for (var i = 0; i < 12 && Focused(host) != "Options"; i++)
@@ -48,6 +48,13 @@ public class OptionsScreenTests
         }
 
         Tap(host, Key.Enter);
+        return host;
+    }
+
+    [Fact]
+    public void The_main_menu_opens_the_options_on_the_first_tab_and_escape_closes_them_back_to_the_menu()
+    {
+        using var host = OpenMenuOptionsByKeyboard();
         Assert.True(host.IsActive("OptionsScreen"));
         Assert.True(host.IsActive("DisplayPage"));
         Assert.False(host.IsActive("SoundPage"));
@@ -56,6 +63,26 @@ public class OptionsScreenTests
         Tap(host, Key.Escape);
         Assert.False(host.IsActive("OptionsScreen"));
         Assert.False(host.IsActive("ExitPanel")); // the options' BACK took the Escape, not the menu's QUIT
+        Assert.Equal("Options", Focused(host));
+    }
+
+    [Fact]
+    public void After_a_long_walk_through_the_options_closing_them_gives_the_focus_back_to_options()
+    {
+        using var host = OpenMenuOptionsByKeyboard();
+        host.Click("ControlsTab"); // the page with the most places to go: thirty key cells
+        host.Step();
+        Tap(host, Key.Down);
+        var seen = new System.Collections.Generic.HashSet<string?>();
+        for (var i = 0; i < 24; i++)
+        {
+            Tap(host, Key.Tab);
+            seen.Add(Focused(host));
+        }
+
+        Assert.True(seen.Count > 16, $"the walk saw only {seen.Count} places: {string.Join(", ", seen)}");
+        Tap(host, Key.Escape);
+        Assert.False(host.IsActive("OptionsScreen"));
         Assert.Equal("Options", Focused(host));
     }
 
