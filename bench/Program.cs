@@ -95,7 +95,7 @@ internal static class Program
             return MenuBench.FirstLoad(args[1]);
         }
 
-        return 0;
+        return BenchCommands.Refuse(args, Console.Error) ? 2 : 0;
     }
 
     /// <summary>The drive model on the Beach strip: 1,200 frames of a race that shifts well, with the finish out of reach.</summary>
