@@ -106,6 +106,12 @@ internal static class Program
         Print("race.frame.median", Percentile(times, 0.5), "us");
         Print("race.frame.p99", Percentile(times, 0.99), "us");
         Print("race.alloc.per_frame", (double)bytes / measured, "bytes");
+
+        // The steady state apart from the one-time events: the race above allocates what its first half does plus
+        // what its second half does, and that comes after everything that happens once. (Longer than a race's
+        // 20 s, the recorder's lists would grow.)
+        var (_, half) = RunRace(warmUp: false, moveFinish: true, strategy: DriveStrategy.Perfect, frames: 600, out var halfMeasured);
+        Print("race.alloc.steady_per_frame", Math.Max(0.0, (double)(bytes - half) / (measured - halfMeasured)), "bytes");
     }
 
     /// <summary>A whole race with the opponent, nitro and the finish, from the accelerator to the result panel.</summary>
@@ -118,6 +124,7 @@ internal static class Program
         Print("race.full.frame.median", Percentile(times, 0.5), "us");
         Print("race.full.frame.p99", Percentile(times, 0.99), "us");
         Print("race.full.alloc.per_frame", (double)bytes / measured, "bytes");
+        Print("race.alloc.per_race", bytes, "bytes");
         Print("race.full.sim", wall, "ms");
     }
 

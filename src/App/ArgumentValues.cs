@@ -38,6 +38,10 @@ internal static class ArgumentValues
     public static bool TryFps(string text, out int fps) =>
         int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out fps) && fps <= 1000;
 
+    /// <summary>A 3D render scale: a whole percentage from 50 to 100.</summary>
+    public static bool TryRenderScale(string text, out int percent) =>
+        int.TryParse(text.Trim().TrimEnd('%'), NumberStyles.None, CultureInfo.InvariantCulture, out percent) && percent is >= 50 and <= 100;
+
     /// <summary>A seed: a whole number that fits 64 bits without a sign.</summary>
     public static bool TrySeed(string text, out ulong seed) =>
         ulong.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out seed);

@@ -106,13 +106,14 @@ internal static class CommandLine
         public readonly Option<bool> FrameStats = new("--frame-stats") { Description = "When the window closes, log its frame-time percentiles and the memory allocated per frame." };
         public readonly Option<string> Tour = new("--tour") { HelpName = "SCENES", Description = "For measuring: after the first scene, load these scenes (comma-separated) one after another in the background, as the buttons would, a few seconds each (--tour-seconds), then quit; with --frame-stats the loads are timed." };
         public readonly Option<string> TourSeconds = new("--tour-seconds") { HelpName = "SECONDS", Description = "How long each scene of --tour is shown (default 4)." };
+        public readonly Option<string> RenderScale = new("--render-scale") { HelpName = "PERCENT", Description = "Draw the 3D at PERCENT of the window's pixels, 50 to 100, for this run (the HUD stays sharp). Default: the options' setting, 100." };
         public readonly Option<string> Fps = new("--fps") { HelpName = "N", Description = "Pace the window to N frames per second, 1 to 1000; 0 runs uncapped. Default 60." };
 
         public Options()
         {
             Root = new RootCommand("Shiftpoint: a drag-racing game. Shift on green, hold the nitro, beat the opponent to the line.")
             {
-                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats, Fps, Tour, TourSeconds,
+                Scene, Event, DataDir, Windowed, Fullscreen, Mute, Screenshot, QuitAfter, Lang, Seed, Autoplay, Headless, FrameStats, Fps, RenderScale, Tour, TourSeconds,
             };
         }
 
@@ -131,6 +132,7 @@ internal static class CommandLine
             "--screenshot" => "a path ending in .png",
             "--data-dir" => "a folder",
             "--fps" => "a whole number of frames per second from 0 (uncapped) to 1000",
+            "--render-scale" => "a whole percentage from 50 to 100",
             "--tour" => "scene names separated by commas, such as MyCars,Beach,Main",
             "--tour-seconds" => "a number of seconds, 1 or more",
             _ => "a value",
@@ -225,6 +227,17 @@ internal static class CommandLine
                 fps = n;
             }
 
+            int? renderScale = null;
+            if (parsed.GetValue(RenderScale) is { } scaleText)
+            {
+                if (!ArgumentValues.TryRenderScale(scaleText, out var percent))
+                {
+                    return Bad(RenderScale, scaleText);
+                }
+
+                renderScale = percent;
+            }
+
             string[]? tour = null;
             if (parsed.GetValue(Tour) is { } tourText)
             {
@@ -288,6 +301,7 @@ internal static class CommandLine
                 Event = eventNumber,
                 FrameStats = parsed.GetValue(FrameStats),
                 Fps = fps,
+                RenderScale = renderScale,
                 Tour = tour,
                 TourSeconds = tourSeconds,
             };

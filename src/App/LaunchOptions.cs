@@ -32,6 +32,8 @@ internal sealed record LaunchOptions
 
     public int? Fps { get; init; }
 
+    public int? RenderScale { get; init; }
+
     public string[]? Tour { get; init; }
 
     public float TourSeconds { get; init; } = 4f;

@@ -211,6 +211,11 @@ internal static class Launcher
             engine.Display.FrameRateCap = fps;
         }
 
+        if (options.RenderScale is { } scale)
+        {
+            engine.Display.RenderScale = scale;
+        }
+
         if (Game.Options.Languages.Match(options.Language) is { } code)
         {
             Game.Options.OptionsEffects.UseLanguage(code);

@@ -36,6 +36,7 @@ public sealed class GameWindow
     private readonly UrlOpener _urls;
     private const double UploadBudgetSeconds = 0.004;
     private const float FreshSceneFrameTime = 1f / 60f;
+    private readonly ScaledView _scaled = new();
     private Scene? _drawnScene;
     private bool _freshScene;
     private int _tourAt;
@@ -133,6 +134,7 @@ public sealed class GameWindow
         _scene.Counters?.Dispose();
         _scene.Counters = null;
         _scene.Dispose();
+        _scaled.Dispose();
         _textures.Clear();
         _fonts.Dispose();
         CloseWindow();
@@ -281,7 +283,16 @@ public sealed class GameWindow
 
     private void DrawFrame(int width, int height, in CanvasViewport viewport)
     {
-        _scene.Draw(_engine, width, height);
+        if (_scaled.Begin(width, height, _engine.Display.RenderScale, _engine.MainCamera is not null))
+        {
+            _scene.Draw(_engine, _scaled.Size.Width, _scaled.Size.Height);
+            _scaled.End(width, height);
+        }
+        else
+        {
+            _scene.Draw(_engine, width, height);
+        }
+
         _statistics?.SceneDrawn(_scene.DrawnRenderers, _scene.CulledRenderers, _scene.DrawnTriangles);
 
         // The canvas is flat and may be mirrored by a negative scale, so nothing in 2D is culled.

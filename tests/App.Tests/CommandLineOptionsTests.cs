@@ -36,6 +36,8 @@ public class CommandLineOptionsTests
             Assert.Equal("de", Terms.Culture?.Name);
             Launcher.ApplyCommandLine(engine, new LaunchOptions { Fullscreen = true });
             Assert.True(engine.Display.Fullscreen);
+            Launcher.ApplyCommandLine(engine, new LaunchOptions { RenderScale = 60 });
+            Assert.Equal(60, engine.Display.RenderScale);
 
             // What the player chose in the options is all still there, and nothing was added.
             Assert.Equal(before, options.Count);

@@ -56,6 +56,12 @@ public class CommandLineTests
     [InlineData("--headless", "--headless")]
     [InlineData("--screenshot shot.jpg", "--screenshot")]
     [InlineData("--screenshot .png", "--screenshot")]
+    [InlineData("--render-scale 49", "--render-scale")]
+    [InlineData("--render-scale 101", "--render-scale")]
+    [InlineData("--render-scale half", "--render-scale")]
+    [InlineData("--render-scale", "--render-scale")]
+    [InlineData("--tour MyCars,Nowhere", "--tour")]
+    [InlineData("--tour-seconds 0.5", "--tour-seconds")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("Beach", "'Beach'")]
     [InlineData("@options.txt", "options.txt")]
@@ -122,5 +128,27 @@ public class CommandLineTests
 
         Assert.Contains("opponent's paint", output, StringComparison.Ordinal);
         Assert.Contains("1/60 s per frame", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--render-scale 75", 75, 0)]
+    [InlineData("--render-scale 50%", 50, 0)]
+    [InlineData("--fps 0 --render-scale 100", 100, 0)]
+    public void The_measuring_flags_are_read_as_given(string args, int renderScale, int fps)
+    {
+        var (code, errors, _, launched) = Run(args);
+        Assert.Equal(0, code);
+        Assert.Empty(errors);
+        Assert.Equal(renderScale, launched!.RenderScale);
+        Assert.Equal(args.Contains("--fps", StringComparison.Ordinal) ? fps : null, launched.Fps);
+    }
+
+    [Fact]
+    public void A_tour_names_its_scenes_in_order()
+    {
+        var (code, _, _, launched) = Run("--tour mycars,Beach,Main --tour-seconds 2");
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { "MyCars", "Beach", "Main" }, launched!.Tour);
+        Assert.Equal(2f, launched.TourSeconds);
     }
 }

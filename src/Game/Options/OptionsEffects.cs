@@ -25,7 +25,7 @@ public static class OptionsEffects
         new Controls.ControlBindings(engine.Input.Bindings, engine.PlatformSettings).Load(engine.Log);
     }
 
-    /// <summary>The window size, fullscreen, vsync and frame-rate cap as stored.</summary>
+    /// <summary>The window size, fullscreen, vsync, frame-rate cap and 3D render scale as stored.</summary>
     public static void ApplyDisplay(Engine engine)
     {
         var store = engine.PlatformSettings;
@@ -35,6 +35,7 @@ public static class OptionsEffects
         display.Fullscreen = PlayerSettings.Fullscreen.Read(store);
         display.VSync = PlayerSettings.VSync.Read(store);
         display.FrameRateCap = PlayerSettings.FrameRateCap.Read(store);
+        display.RenderScale = PlayerSettings.RenderScale.Read(store);
     }
 
     /// <summary>The stored windowed size; the game's own size when none (or only half of one) is stored.</summary>

@@ -24,6 +24,9 @@ public static class PlayerSettings
     /// <summary>Frames per second the window paces itself to; 0 is unlimited.</summary>
     public static readonly IntSetting FrameRateCap = new("options.display.fps", DisplaySettings.DefaultFrameRateCap, 60, 120, 144, 0);
 
+    /// <summary>The 3D view's share of the window's pixels, in percent (fewer for slow machines).</summary>
+    public static readonly IntSetting RenderScale = new("options.display.render_scale", 100, DisplaySettings.MinimumRenderScale, 100);
+
     /// <summary>Size of the race HUD, in percent.</summary>
     public static readonly IntSetting HudScale = new("options.hud.scale", 100, 90, 150);
 
@@ -54,7 +57,7 @@ public static class PlayerSettings
     /// <summary>Every option, for the start-up check.</summary>
     public static IReadOnlyList<PlayerSetting> All { get; } = new PlayerSetting[]
     {
-        WindowWidth, WindowHeight, Fullscreen, VSync, FrameRateCap, HudScale,
+        WindowWidth, WindowHeight, Fullscreen, VSync, FrameRateCap, RenderScale, HudScale,
         MasterVolume, MusicVolume, EffectsVolume, Language,
         ColourSafeLights, NitroToggle, ReducedMotion, LargeText,
     };

@@ -79,6 +79,9 @@ public static class TextKeys
         /// <summary>"UNLIMITED"</summary>
         public const string FrameRateUnlimited = "Options.FrameRate.Unlimited";
 
+        /// <summary>"3D render scale"</summary>
+        public const string RenderScale = "Options.RenderScale";
+
         /// <summary>"HUD size"</summary>
         public const string HudScale = "Options.HudScale";
 

@@ -30,6 +30,7 @@ public sealed class DisplaySettings
     private bool _fullscreen;
     private bool _vsync = true;
     private int _frameRateCap = DefaultFrameRateCap;
+    private int _renderScale = 100;
 
     /// <summary>Bumped on every change, so the window applies each change once.</summary>
     public int Revision { get; private set; }
@@ -59,6 +60,27 @@ public sealed class DisplaySettings
     {
         get => _frameRateCap;
         set => Change(ref _frameRateCap, Math.Max(0, value));
+    }
+
+    /// <summary>The least <see cref="RenderScale"/>: below half the window's pixels the 3D turns to mush.</summary>
+    public const int MinimumRenderScale = 50;
+
+    /// <summary>
+    /// The 3D view's size in percent of the window's (50 to 100; 100, the default, draws every pixel): a slow
+    /// machine draws the 3D at a fraction of the pixels and stretches it over the window, while the HUD and the
+    /// menus keep the window's full sharpness.
+    /// </summary>
+    public int RenderScale
+    {
+        get => _renderScale;
+        set => Change(ref _renderScale, Math.Clamp(value, MinimumRenderScale, 100));
+    }
+
+    /// <summary>The size the 3D view is drawn at for a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public static (int Width, int Height) ScaledSize(int width, int height, int renderScale)
+    {
+        var scale = Math.Clamp(renderScale, MinimumRenderScale, 100);
+        return (Math.Max(1, (int)MathF.Round(width * scale / 100f)), Math.Max(1, (int)MathF.Round(height * scale / 100f)));
     }
 
     /// <summary>Asks for a windowed size (kept at least <see cref="MinimumWidth"/> x <see cref="MinimumHeight"/>).</summary>

@@ -6,7 +6,7 @@ using Shiftpoint.Platform.Core;
 
 namespace Shiftpoint.Game.Scenes.Menus;
 
-/// <summary>The options screen's display page: window size, fullscreen, vsync, the frame-rate cap and the HUD's size.</summary>
+/// <summary>The options screen's display page: window size, fullscreen, vsync, the frame-rate cap, the 3D render scale and the HUD's size.</summary>
 internal static class DisplayPage
 {
     /// <summary>The window sizes offered, smallest first; those larger than the screen are left out.</summary>
@@ -57,6 +57,11 @@ internal static class DisplayPage
                 display.FrameRateCap = Caps[i];
             },
             static i => Caps[i] == 0 ? Terms.Get(TextKeys.Options.FrameRateUnlimited) : Terms.Format(TextKeys.Options.FrameRateValue, Caps[i]));
+        rows.Slider("RenderScale", TextKeys.Options.RenderScale, PlayerSettings.RenderScale.Min, PlayerSettings.RenderScale.Max, 10, () => display.RenderScale, v =>
+        {
+            PlayerSettings.RenderScale.Write(store, v);
+            display.RenderScale = v;
+        });
         rows.Switch("Ghost", TextKeys.Options.Ghost, () => Game.Race.Ghost.GhostSetting.IsOn(store), on => Game.Race.Ghost.GhostSetting.Set(store, on));
         rows.Slider("HudScale", TextKeys.Options.HudScale, PlayerSettings.HudScale.Min, PlayerSettings.HudScale.Max, 10, () => PlayerSettings.HudScale.Read(store), v => PlayerSettings.HudScale.Write(store, v));
         rows.Note("DisplayNote", TextKeys.Options.DisplayNote);
