@@ -887,6 +887,12 @@ public static class TextKeys
     /// <summary>Texts the game shows as it goes: promotional cards, messages, the time slip's lines.</summary>
     public static class Runtime
     {
+        /// <summary>"PROMO CARDS: ON  ·  CLICK TO TURN OFF"</summary>
+        public const string PromoCardsOn = "Promo.CardsOn";
+
+        /// <summary>"PROMO CARDS: OFF  ·  CLICK TO TURN ON"</summary>
+        public const string PromoCardsOff = "Promo.CardsOff";
+
         /// <summary>"Shift while the big lamp glows green: every perfect shift goes into your records."</summary>
         public const string PromoTipLine = "Promo.TipLine";
 
