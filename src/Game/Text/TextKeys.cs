@@ -609,7 +609,7 @@ public static class TextKeys
         /// <summary>"RPM ×{0}"</summary>
         public const string Rpm = "Race.Rpm";
 
-        /// <summary>"The three blue lights fill as the revs climb. When the big lamp turns green, shift with {0} or the gear button. Five shifts a race: early or late costs you."</summary>
+        /// <summary>"The three blue lights fill as the revs climb. When the big lamp turns green, shift with {0} or the gear button. Five shifts a race: only a shift on green counts as perfect."</summary>
         public const string GuideShift = "Race.GuideShift";
 
         /// <summary>"After your first shift, hold {0} or the nitro button to burn nitro. Let go to save the rest of the gauge for later."</summary>
