@@ -131,9 +131,24 @@ internal static class SaveDamage
 
             case DamageKind.DeletedRows:
                 {
+                    // The rows are picked by the case's own random, never by SQLite's random(), which is seeded
+                    // afresh in every process: the case's seed must say which rows go, so a failure repeats.
                     var count = 1 + random.Next(10);
-                    Sql(save, $"DELETE FROM settings WHERE rowid IN (SELECT rowid FROM settings ORDER BY random() LIMIT {count});", fallback: $"DELETE FROM settings WHERE key IN (SELECT key FROM settings ORDER BY random() LIMIT {count});");
-                    return $"{count} rows deleted";
+                    var keys = new List<(string Scope, string Key)>(fixture.Latest.Keys);
+                    keys.Sort();
+                    var gone = new List<string>(count);
+                    var values = new StringBuilder();
+                    for (var i = 0; i < count && keys.Count > 0; i++)
+                    {
+                        var at = random.Next(keys.Count);
+                        var (scope, key) = keys[at];
+                        keys.RemoveAt(at);
+                        gone.Add(key);
+                        values.Append(values.Length == 0 ? "" : ", ").Append($"('{scope}', '{key.Replace("'", "''", StringComparison.Ordinal)}')");
+                    }
+
+                    Sql(save, $"DELETE FROM settings WHERE (scope, key) IN (VALUES {values});");
+                    return $"{count} rows deleted ({string.Join(", ", gone)})";
                 }
 
             case DamageKind.RenamedKey:
@@ -298,20 +313,12 @@ internal static class SaveDamage
         return found.Count == 0 ? -1 : found[random.Next(found.Count)];
     }
 
-    private static void Sql(string save, string sql, string? fallback = null)
+    private static void Sql(string save, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException) when (fallback is not null)
-        {
-            command.CommandText = fallback;
-            command.ExecuteNonQuery();
-        }
+        command.ExecuteNonQuery();
     }
 }
