@@ -33,6 +33,11 @@ public class TranslationCoverageTests
     [Theory]
     [InlineData("Beach", "PauseButton")]
     [InlineData("Main", "Quit")]
+    [InlineData("Main", "Rate")]
+    [InlineData("MyCars", "Upgrade")]
+    [InlineData("MyCars", "Paint")]
+    [InlineData("RaceTracks", "Level2")]
+    [InlineData("PowerUps", "Stripe1")]
     public void Every_label_of_a_panel_that_opens_later_shows_one_of_the_games_texts(string scene, string opener)
     {
         using var host = GameHost.Create();
