@@ -64,11 +64,14 @@ internal static class PlatePainter
         }
     }
 
+    /// <summary>Texels from the top of a <see cref="PaintPanel"/> picture to the top of its plate (and of its header band).</summary>
+    public const float PanelTop = 10f;
+
     /// <summary>A large translucent panel with a bright top edge; a header band when <paramref name="header"/> is above zero.</summary>
     public static void PaintPanel(Canvas c, float radius, float header, Color headerColour)
     {
         var margin = 14f;
-        var top = margin - 4f;
+        var top = PanelTop;
         var bottom = c.Height - margin - 2f;
         var panel = new RoundedRectShape(margin, top, c.Width - (2f * margin), bottom - top, radius);
         c.Shadow(panel, Color.Black.Alpha(0.65f), 8f, new Vector2(0f, 5f));

@@ -6,6 +6,9 @@ namespace Shiftpoint.Game.Art.Ui;
 /// <summary>Every UI image the game uses, by name, with its size.</summary>
 internal static class UiArtCatalog
 {
+    /// <summary>Texels of the result panel's header band, under <see cref="PlatePainter.PanelTop"/>.</summary>
+    public const float ResultBand = 92f;
+
     public static readonly IReadOnlyList<UiArtEntry> Entries = Build();
 
     private static List<UiArtEntry> Build()
@@ -80,7 +83,7 @@ internal static class UiArtCatalog
         list.AddRange(
         [
             new("panel_dark", 512, 512, c => PlatePainter.PaintPanel(c, 28f, 0f, Color.Clear)),
-            new("panel_result", 768, 560, c => PlatePainter.PaintPanel(c, 30f, 92f, Palette.Blue)),
+            new("panel_result", 768, 560, c => PlatePainter.PaintPanel(c, 30f, ResultBand, Palette.Blue)),
             new("panel_pause", 512, 420, c => PlatePainter.PaintPanel(c, 28f, 76f, Palette.Blue)),
             new("hud_plate", 512, 128, PlatePainter.PaintHudPlate),
             new("readout", 256, 128, PlatePainter.PaintReadout),

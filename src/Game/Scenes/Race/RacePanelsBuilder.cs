@@ -49,11 +49,13 @@ internal static class RacePanelsBuilder
         UiKit.FillScreen(UiKit.Picture(root, "Dim", Vector3.Zero, 1400f, 800f, 300, "vignette", new Color(0, 0, 0, 150)));
         UiKit.Picture(root, "Card", new Vector3(0f, 10f, 0f), 760f, 560f, 301, "panel_result");
         r.Headline = UiKit.Text(root, "GameEndDec", new Vector3(0f, 225f, 0f), 700f, 54f, Color.White, 303);
-        r.WinText = root.CreateChild("Wintext", new Vector3(0f, 172f, 0f));
-        UiKit.Picture(r.WinText, "Trophy", new Vector3(-190f, 0f, 0f), 44f, 44f, 303, "icon_trophy");
+        // The line sits between the header band's foot (y 188, with its glowing rule) and the table's first row; the
+        // trophy keeps to the line's height so it stays clear of both.
+        r.WinText = root.CreateChild("Wintext", new Vector3(0f, 167f, 0f));
+        UiKit.Picture(r.WinText, "Trophy", new Vector3(-190f, 0f, 0f), 30f, 30f, 303, "icon_trophy");
         UiKit.Text(r.WinText, "Line", new Vector3(20f, 0f, 0f), 420f, 22f, new Color(140, 255, 170), 303, text: "FIRST ACROSS THE LINE");
         r.WinText.SetActive(false);
-        r.LoseText = root.CreateChild("Losetext", new Vector3(0f, 172f, 0f));
+        r.LoseText = root.CreateChild("Losetext", new Vector3(0f, 167f, 0f));
         UiKit.Text(r.LoseText, "Line", Vector3.Zero, 600f, 22f, new Color(255, 150, 140), 303, text: "THE OPPONENT TOOK IT  ·  SHIFT ON GREEN");
         r.LoseText.SetActive(false);
         // The settlement writes the headline twice; the second copy heads the table of the race's figures.
