@@ -309,7 +309,7 @@ public sealed class GameWindow
         _guiPainter.Translator = _engine.Ui.Translator;
         _guiPainter.Paint(_gui.Commands);
         _notices.Translator = _engine.Ui.Translator;
-        _notices.Paint(_engine.Notices.Items, viewport);
+        _engine.Ui.TopReserve.Overlay = _notices.Paint(_engine.Notices.Items, viewport);
         Rlgl.DrawRenderBatchActive();
         _scene.Counters?.End();
         Rlgl.EnableBackfaceCulling();

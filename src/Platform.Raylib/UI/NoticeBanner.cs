@@ -15,7 +15,7 @@ internal sealed class NoticeBanner
 
     private const float FontSize = 22f;
     private const int MaxShown = 4;
-    private static readonly Color Background = new(20, 20, 24, 215);
+    private static readonly Color Background = new(20, 20, 24, 240); // nearly opaque: a banner under it must not show through as a second line of text
     private static readonly Color Text = new(255, 236, 170, 255);
 
     private readonly FontLibrary _fonts;
@@ -32,12 +32,13 @@ internal sealed class NoticeBanner
         }
     }
 
-    public void Paint(IReadOnlyList<Notice> notices, in CanvasViewport viewport)
+    /// <summary>Draws the strip; returns its height in canvas units (0 when nothing shows), for the layout to keep clear of.</summary>
+    public float Paint(IReadOnlyList<Notice> notices, in CanvasViewport viewport)
     {
         var count = notices.Count < MaxShown ? notices.Count : MaxShown;
         if (count == 0)
         {
-            return;
+            return 0f;
         }
 
         var size = FontSize * viewport.Scale;
@@ -77,5 +78,7 @@ internal sealed class NoticeBanner
             TextPainter.Draw(layout, font, size, Matrix3x2.Identity, box, TextAlignment.Center, Text, new Color(0, 0, 0, 160), 2f, wrap, 1.3f);
             y += blockHeight + pad;
         }
+
+        return viewport.Scale > 0f ? height / viewport.Scale : 0f;
     }
 }

@@ -9,7 +9,9 @@ namespace Shiftpoint.Platform.UI;
 /// screens' top-anchored layout moves down to keep clear of it. The whole top-anchored layer of the live scenes
 /// moves by one amount, just enough for its highest widget to sit under the band, so a header row stays a row
 /// and a screen that already leaves the room does not move at all. Anchors that
-/// <see cref="Anchor.KeepsToEdge"/> (the band itself) stay where they are.
+/// <see cref="Anchor.KeepsToEdge"/> (the band itself) stay where they are. The window's notices for the player
+/// (a damaged save, ...) take the top too, drawn over everything (<see cref="Overlay"/>); the layout keeps clear of
+/// whichever of the two reaches lower.
 /// </summary>
 public sealed class TopReserve
 {
@@ -19,6 +21,7 @@ public sealed class TopReserve
     private readonly Engine _engine;
     private readonly List<Anchor> _anchors = new();
     private float _height;
+    private float _overlay;
     private long _frame = -1;
     private float _shift;
 
@@ -35,12 +38,30 @@ public sealed class TopReserve
         }
     }
 
+    /// <summary>
+    /// The height in canvas units of the strip the window draws over every screen along the top while it shows the
+    /// player a notice; 0 when none shows.
+    /// </summary>
+    public float Overlay
+    {
+        get => _overlay;
+        set
+        {
+            var height = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+            if (height != _overlay)
+            {
+                _overlay = height;
+                _frame = -1;
+            }
+        }
+    }
+
     /// <summary>How far the top-anchored layout moves down now, in canvas units.</summary>
     public float Shift
     {
         get
         {
-            if (_height <= 0f)
+            if (_height <= 0f && _overlay <= 0f)
             {
                 return 0f;
             }
@@ -74,7 +95,7 @@ public sealed class TopReserve
 
     private float Measure()
     {
-        var limit = (CanvasSpace.LayoutHeight / 2f) - _height - Gap;
+        var limit = (CanvasSpace.LayoutHeight / 2f) - MathF.Max(_height, _overlay) - Gap;
         var top = float.NegativeInfinity;
         var scenes = _engine.Scenes;
         for (var i = 0; i < _anchors.Count; i++)

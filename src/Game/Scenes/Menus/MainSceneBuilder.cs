@@ -116,12 +116,13 @@ public static class MainSceneBuilder
         // the top pushes the header down.
         var header = ui.CreateChild("Header");
         var logo = UiKit.Anchored(UiKit.Picture(header, "Logo", new Vector3(-378f, 274f, 0f), 544f, 136f, MenuKit.HeaderDepth, "title_logo"), -1f, 1f);
-        UiKit.Text(logo.Object, "Tagline", new Vector3(26f, -60f, 0f), 560f, 19f, MenuKit.Muted, MenuKit.HeaderDepth, text: "DRAG RACING  ·  FIVE SHIFTS  ·  ONE RIVAL");
+        var tagline = UiKit.Text(logo.Object, "Tagline", new Vector3(26f, -60f, 0f), 560f, 19f, MenuKit.Muted, MenuKit.HeaderDepth, text: "DRAG RACING  ·  FIVE SHIFTS  ·  ONE RIVAL");
         MenuKit.Cash(header, new Vector3(400f, 312f, 0f));
 
         var main = UiKit.Anchored(ui.CreateChild("MainP"), -1f, 0f);
         var play = MenuKit.Button(main, "Play", new Vector3(ColumnX, 104f, 0f), 380f, 78f, ButtonStyle.Primary, "PLAY", c.RaceNow, "glyph_flag", captionSize: 32f);
         play.IsDefaultFocus = true;
+        tagline.Object.AddComponent<GivesWayTo>().Below = play.Object.GetComponent<Widget>()!;
         Column(main, c, OptionsScreenBuilder.AddTo(ui).Open);
         var rate = MenuKit.Button(main, "Rate", new Vector3(ColumnX - 92f, -292f, 0f), 176f, 52f, ButtonStyle.Quiet, "RATE", c.Rate, "glyph_star", captionSize: 20f);
         rate.Object.GetComponent<MenuButtonLook>()!.GlowColor = new Color(255, 210, 120, 170);
