@@ -609,7 +609,7 @@ public static class TextKeys
         /// <summary>"RPM ×{0}"</summary>
         public const string Rpm = "Race.Rpm";
 
-        /// <summary>"The three blue lights fill as the revs climb. When the big lamp turns green, shift with {0} or the gear button. Five shifts a race: early or late costs you."</summary>
+        /// <summary>"The three blue lights fill as the revs climb. When the big lamp turns green, shift with {0} or the gear button. Five shifts a race: only a shift on green counts as perfect."</summary>
         public const string GuideShift = "Race.GuideShift";
 
         /// <summary>"After your first shift, hold {0} or the nitro button to burn nitro. Let go to save the rest of the gauge for later."</summary>
@@ -887,6 +887,12 @@ public static class TextKeys
     /// <summary>Texts the game shows as it goes: promotional cards, messages, the time slip's lines.</summary>
     public static class Runtime
     {
+        /// <summary>"PROMO CARDS: ON  ·  CLICK TO TURN OFF"</summary>
+        public const string PromoCardsOn = "Promo.CardsOn";
+
+        /// <summary>"PROMO CARDS: OFF  ·  CLICK TO TURN ON"</summary>
+        public const string PromoCardsOff = "Promo.CardsOff";
+
         /// <summary>"Shift while the big lamp glows green: every perfect shift goes into your records."</summary>
         public const string PromoTipLine = "Promo.TipLine";
 

@@ -59,10 +59,14 @@ public class CountdownTests
         Go321.OnCountDownFinished -= Finished;
     }
 
-    [Fact]
-    public void The_first_race_shows_a_two_page_guide_before_the_countdown()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void The_first_race_shows_a_two_page_guide_before_the_countdown(int hudScale)
     {
-        using var host = GameHost.Race();
+        var options = new Shiftpoint.Platform.Settings.MemorySettingsStore();
+        Shiftpoint.Game.Options.PlayerSettings.HudScale.Write(options, hudScale);
+        using var host = GameHost.Race(options: options);
         host.Step();
         host.Click("StartAccelerator");
         host.Step();
@@ -134,9 +138,12 @@ public class CountdownTests
         public int GetHashCode((string, double) obj) => obj.Item1.GetHashCode(System.StringComparison.Ordinal);
     }
 
+    // Where the widget is once shown: a hidden button's anchor lays it out for the HUD's size when it shows.
     private static Rect Bounds(HeadlessHost host, string name)
     {
-        var r = host.Find(name).GetComponent<Widget>()!.CanvasBounds;
+        var obj = host.Engine.Scenes.Active.FindIncludingInactive(name)!;
+        obj.GetComponent<Anchor>()!.Apply();
+        var r = obj.GetComponent<Widget>()!.CanvasBounds;
         return new Rect(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
     }
 }

@@ -89,7 +89,7 @@ public class TextCatalogTests
             "ON TIME", "0.52 S", "YOU WON BY 2.796 S  ·  54.2 M", "YOU LOST BY 54.2 M", "PHOTO FINISH", "FINISH", "TRAP MPH",
             "TRAP KM/H", "60 FT", "1/8 MILE", "4 OF 5 PERFECT  ·  NITRO ON 1 SHIFT", "WON", "LOST", "3 RUNS  ·  1 WIN  ·  BEST 34.412 S",
             "ALL EVENTS OPEN", "The video is not ready yet. Try again in a moment.", "Video skipped: Snow Valley stays locked.",
-            "Thank you for racing Shiftpoint!", "Reward in 7 s", "1–10 OF 37", "IN USE", "OWNED",
+            "Thank you for racing Shiftpoint!", "Reward in 7 s", "1–10 OF 37", "IN USE", "OWNED", "PROMO CARDS: OFF  ·  CLICK TO TURN ON",
             PromoCopy.Tip.Title, PromoCopy.Tip.Line, PromoCopy.VideoTitle, PromoCopy.VideoLine, PromoCopy.Advertiser,
         };
         foreach (var card in PromoCopy.Interstitials)

@@ -26,6 +26,30 @@ public class TranslationCoverageTests
         using var host = GameHost.Create(store);
         host.Load(scene);
         host.Step(3);
+        AssertAllTranslated(host, scene);
+    }
+
+    // The panels a screen opens later are built hidden, so their labels are checked once they show.
+    [Theory]
+    [InlineData("Beach", "PauseButton")]
+    [InlineData("Main", "Quit")]
+    [InlineData("Main", "Rate")]
+    [InlineData("MyCars", "Upgrade")]
+    [InlineData("MyCars", "Paint")]
+    [InlineData("RaceTracks", "Level2")]
+    [InlineData("PowerUps", "Stripe1")]
+    public void Every_label_of_a_panel_that_opens_later_shows_one_of_the_games_texts(string scene, string opener)
+    {
+        using var host = GameHost.Create();
+        host.Load(scene);
+        host.Step(3);
+        host.Click(opener);
+        host.Step(30);
+        AssertAllTranslated(host, scene + " after " + opener);
+    }
+
+    private static void AssertAllTranslated(Platform.Hosting.HeadlessHost host, string scene)
+    {
         var missing = new List<string>();
         foreach (var label in Labels(host.Engine))
         {

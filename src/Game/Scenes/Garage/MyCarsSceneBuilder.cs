@@ -77,7 +77,8 @@ public static class MyCarsSceneBuilder
         var framing = camera.AddComponent<ShowroomCamera>();
         framing.Shop = shop;
         (framing.BrowsePosition, framing.BrowseTarget) = (BrowseFrom, BrowseAt);
-        (framing.UpgradePosition, framing.UpgradeTarget) = (new Vector3(0f, 3.1f, -13.5f), new Vector3(0f, -1.55f, 0f));
+        // With the panel open the car sits in the band between the header (which the banner pushes down) and the panel.
+        (framing.UpgradePosition, framing.UpgradeTarget) = (new Vector3(0f, 3.1f, -14.5f), new Vector3(0f, -0.85f, 0f));
         var plate = ui.AddComponent<CarNamePlate>();
         plate.CC = showroom;
         plate.Shop = shop;

@@ -103,7 +103,8 @@ internal static class ShowroomHudBuilder
         for (var k = 0; k < 3; k++)
         {
             var y = 26f - (k * 40f); // the grip row's preview bar clear of the card's rim
-            texts[k] = UiKit.Text(card, "Spec" + SpecNames[k], new Vector3(-103f, y, 0f), 100f, 19f, MenuKit.Ink, depth + 1, text: SpecNames[k], align: TextAlignment.Left);
+            // The name's box ends short of the bar's track, so a longer name ("LEISTUNG") shrinks instead of running into it.
+            texts[k] = UiKit.Text(card, "Spec" + SpecNames[k], new Vector3(-111f, y, 0f), 84f, 19f, MenuKit.Ink, depth + 1, text: SpecNames[k], align: TextAlignment.Left);
             var trackX = 45f;
             UiKit.Picture(card, "Track" + k, new Vector3(trackX, y, 0f), TrackWidth, 24f, depth + 1, "bar_track");
             var left = trackX - (TrackWidth / 2f) + 4f;

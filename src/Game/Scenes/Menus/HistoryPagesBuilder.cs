@@ -30,8 +30,9 @@ internal static class HistoryPagesBuilder
             ("TRACK", -290f, 130f, TextAlignment.Left),
             ("EVENT", -195f, 48f, TextAlignment.Center),
             ("RESULT", -135f, 62f, TextAlignment.Center),
-            ("TIME", -52f, 86f, TextAlignment.Right),
-            ("PERFECT", 25f, 64f, TextAlignment.Center),
+            // TIME's right edge stays clear of PERFECT, so the two headings do not read as one.
+            ("TIME", -64f, 86f, TextAlignment.Right),
+            ("PERFECT", 28f, 64f, TextAlignment.Center),
         ];
         foreach (var (head, x, width, align) in columns)
         {

@@ -24,7 +24,7 @@ internal static class RaceStartBuilder
 
         start.Page1 = GuidePage(hud, "Arrow2", new Vector3(380f, -40f, 0f),
             "SHIFT ON GREEN",
-            "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: early or late costs you.");
+            "The three blue lights fill as the revs climb. When the big lamp turns green, shift with SPACE or the gear button. Five shifts a race: only a shift on green counts as perfect.");
         // The gear button greyed at its place, in a pulsing halo (the hint animation pulses objects named "Gear").
         start.GearPreview = Preview(hud, start.Page1, "GearPreview", new Vector3(505f, -212f, 0f), 230f, 1f, "button_gear");
         var halo = start.GearPreview.CreateChild("Gear");
