@@ -13,7 +13,7 @@ internal static class BenchCommands
     public static readonly string[] Groups = { "load", "race", "full", "records", "garage", "menus", "save", "burnout" };
 
     /// <summary>The commands that print something of their own.</summary>
-    public static readonly string[] Others = { "balance", "torture", "window", "window-empty", "first-load SCENE" };
+    public static readonly string[] Others = { "balance", "torture", "sounds", "window", "window-empty", "first-load SCENE" };
 
     /// <summary>
     /// Whether the command line asked for something the benchmark does not do; if so, writes one line that says

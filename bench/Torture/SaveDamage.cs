@@ -131,9 +131,19 @@ internal static class SaveDamage
 
             case DamageKind.DeletedRows:
                 {
+                    // Picked with the case's own random numbers, not SQLite's random(), so a case deletes the same
+                    // rows on every run and a failure can be replayed from its seed.
                     var count = 1 + random.Next(10);
-                    Sql(save, $"DELETE FROM settings WHERE rowid IN (SELECT rowid FROM settings ORDER BY random() LIMIT {count});", fallback: $"DELETE FROM settings WHERE key IN (SELECT key FROM settings ORDER BY random() LIMIT {count});");
-                    return $"{count} rows deleted";
+                    var rows = Rows(save);
+                    count = Math.Min(count, rows.Count);
+                    for (var i = 0; i < count; i++)
+                    {
+                        var j = i + random.Next(rows.Count - i);
+                        (rows[i], rows[j]) = (rows[j], rows[i]);
+                    }
+
+                    DeleteRows(save, rows.GetRange(0, count));
+                    return $"{count} rows deleted ({string.Join(", ", rows.GetRange(0, Math.Min(count, 4)).ConvertAll(r => r.Key))})";
                 }
 
             case DamageKind.RenamedKey:
@@ -296,6 +306,37 @@ internal static class SaveDamage
         }
 
         return found.Count == 0 ? -1 : found[random.Next(found.Count)];
+    }
+
+    /// <summary>Every (scope, key) of the settings table, in key order.</summary>
+    private static List<(string Scope, string Key)> Rows(string save)
+    {
+        var rows = new List<(string, string)>();
+        using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT scope, key FROM settings ORDER BY scope, key;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetString(1)));
+        }
+
+        return rows;
+    }
+
+    private static void DeleteRows(string save, List<(string Scope, string Key)> rows)
+    {
+        using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
+        connection.Open();
+        foreach (var (scope, key) in rows)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM settings WHERE scope = $scope AND key = $key;";
+            command.Parameters.AddWithValue("$scope", scope);
+            command.Parameters.AddWithValue("$key", key);
+            command.ExecuteNonQuery();
+        }
     }
 
     private static void Sql(string save, string sql, string? fallback = null)

@@ -11,7 +11,7 @@ public class BenchCommandsTests
     [InlineData("", false, "")]
     [InlineData("race", false, "")]
     [InlineData("burnout", false, "")]
-    [InlineData("balnce", true, "there is no command 'balnce'; the commands are load, race, full, records, garage, menus, save, burnout, balance, torture,")]
+    [InlineData("balnce", true, "there is no command 'balnce'; the commands are load, race, full, records, garage, menus, save, burnout, balance, torture, sounds,")]
     [InlineData("Race", true, "there is no command 'Race'")]
     [InlineData("--fast", true, "there is no command '--fast'")]
     [InlineData("first-load", true, "first-load needs the name of the scene")]
