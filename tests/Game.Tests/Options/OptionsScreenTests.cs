@@ -252,6 +252,24 @@ public class OptionsScreenTests
     }
 
     [Fact]
+    public void The_gamepad_page_names_the_nitros_pad_button_even_when_the_controls_page_gave_it_one_off_its_list()
+    {
+        var options = new MemorySettingsStore();
+        var bindings = new Game.Options.Controls.ControlBindings(new InputMap(), options);
+        bindings.Load(new Platform.Diagnostics.EngineLog(null));
+        bindings.Bind(Game.Options.Controls.GameControls.Find(Game.Options.Controls.GameControls.Nitro)!, Game.Options.Controls.ControlSlot.Pad, (int)PadButton.FaceDown);
+        using var host = OpenMenuOptions(options);
+        host.Click("GamepadTab");
+        host.Step();
+        Assert.Equal(InputLabels.Of(PadButton.FaceDown), ValueText(host, "PadNitro"));
+
+        host.Click("PadNitroNext"); // on from there: the list's first, the right trigger
+        host.Step();
+        Assert.Equal(InputLabels.Of(PadButton.RightTrigger), ValueText(host, "PadNitro"));
+        Assert.True(host.Engine.Input.Bindings.HasPadButton(Game.Options.Controls.GameControls.Nitro, PadButton.RightTrigger));
+    }
+
+    [Fact]
     public void The_race_pause_menu_opens_the_options_over_itself_and_escape_goes_back_one_layer_at_a_time()
     {
         using var race = RaceDriver.Load(save: s => s.SetInt(ProgressKeys.Sound, 1)).StartRace();

@@ -31,13 +31,23 @@ internal static class GamepadPage
         status.Button.IsEnabled = false; // it only tells
         status.Previous!.Object.SetActive(false);
         status.Next!.Object.SetActive(false);
+        // A button given to the nitro on the controls page that is not on this short list shows as one more
+        // choice after it, so the row never names a button the nitro is not on.
+        PadButton Bound() => (PadButton)bindings.Get(nitro, ControlSlot.Pad);
+        bool Listed() => Array.IndexOf(NitroButtons, Bound()) >= 0;
         rows.Choice(
             "PadNitro",
             TextKeys.Options.GamepadNitro,
-            static () => NitroButtons.Length,
-            () => Math.Max(0, Array.IndexOf(NitroButtons, (PadButton)bindings.Get(nitro, ControlSlot.Pad))),
-            i => bindings.Bind(nitro, ControlSlot.Pad, (int)NitroButtons[i]),
-            static i => InputLabels.Of(NitroButtons[i]));
+            () => NitroButtons.Length + (Listed() ? 0 : 1),
+            () => Listed() ? Array.IndexOf(NitroButtons, Bound()) : NitroButtons.Length,
+            i =>
+            {
+                if (i < NitroButtons.Length)
+                {
+                    bindings.Bind(nitro, ControlSlot.Pad, (int)NitroButtons[i]);
+                }
+            },
+            i => InputLabels.Of(i < NitroButtons.Length ? NitroButtons[i] : Bound()));
         rows.Switch("PadNitroMode", TextKeys.Options.NitroMode, () => PlayerSettings.NitroToggle.Read(store), on => PlayerSettings.NitroToggle.Write(store, on), TextKeys.Options.NitroHold, TextKeys.Options.NitroToggle);
         rows.Note("GamepadNote", TextKeys.Options.GamepadNote, 60f);
     }

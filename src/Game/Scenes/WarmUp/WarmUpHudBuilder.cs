@@ -67,7 +67,8 @@ internal static class WarmUpHudBuilder
     {
         var go = UiKit.Button(hud.Root, "GoButton", new Vector3(490f, -215f, 0f), 200f, 200f, 40, "button_accelerator", new Color(255, 150, 140), string.Empty);
         go.IsDefaultFocus = true; // Enter works the pedal too, as it starts a race
-        UiKit.Text(go.Object, "Caption", new Vector3(0f, 128f, 0f), 220f, 44f, Accent, 41, text: "GO");
+        // Above the pedal and the focus ring around it, not on the ring's top edge.
+        UiKit.Text(go.Object, "Caption", new Vector3(0f, 140f, 0f), 220f, 44f, Accent, 41, text: "GO");
         var hint = UiKit.Text(go.Object, "Hint", new Vector3(0f, -118f, 0f), 280f, 17f, Ink, 41, text: "");
         var pedal = go.Object.AddComponent<GoPedal>();
         pedal.Controller = controller;
@@ -76,7 +77,7 @@ internal static class WarmUpHudBuilder
         hud.GoButton = go.Object;
         UiKit.Anchored(go.Object, 1f, -1f);
 
-        var badge = go.Object.CreateChild("BurnBadge", new Vector3(-96f, 132f, 0f));
+        var badge = go.Object.CreateChild("BurnBadge", new Vector3(-104f, 140f, 0f));
         var sprite = UiKit.Picture(badge, 84f, 84f, 42, "burn_0");
         var anim = badge.AddComponent<BurnOutAniation>();
         anim.AnimTexture = sprite;
