@@ -42,3 +42,38 @@ if [[ -z $headless || $windowed != "$headless" ]]; then
   exit 1
 fi
 echo "seeded race, window and headless alike: $windowed"
+
+# A second copy on a save in use says so in a small window of its own (a player who started it from a desktop
+# launcher has no terminal), closes it on Esc, and still exits 3 with the line on the terminal. The other copy is
+# stood in for by flock(1), which takes the very lock the game takes, so no second game has to start up.
+busy="$out/busy"
+mkdir -p "$busy"
+: >"$busy/shiftpoint.lock"
+refused_shot="$out/refusal.png"
+rm -f "$refused_shot"
+if command -v xdotool >/dev/null; then
+  # Esc once the window is up; the timeouts keep a window that never comes or never closes from hanging the run.
+  in_display refusal flock -n -o "$busy/shiftpoint.lock" bash -c '
+    timeout 20 "$@" & game=$!
+    window=$(timeout 15 xdotool search --sync --onlyvisible --name "^Shiftpoint$" 2>/dev/null | head -n 1)
+    if [[ -n $window ]]; then
+      echo "message window $window" >&2
+      xdotool windowfocus --sync "$window" key Escape >/dev/null 2>&1 || xdotool key Escape >/dev/null 2>&1
+    fi
+    wait $game' _ $game --data-dir "$busy" --screenshot "$refused_shot"
+  closed_by="Esc"
+else
+  in_display refusal flock -n -o "$busy/shiftpoint.lock" timeout 20 $game --data-dir "$busy" --quit-after 1 --screenshot "$refused_shot"
+  closed_by="its time limit (no xdotool)"
+fi
+code=$(cat "$out/refusal.code" 2>/dev/null || echo none)
+if [[ $code != 3 ]] || ! grep -qF "Shiftpoint is already running with the progress saved in $busy." "$out/refusal.err"; then
+  echo "smoke: a second copy on a save in use should exit 3 with one line; got exit $code: $(cat "$out/refusal.err" 2>/dev/null)" >&2
+  exit 1
+fi
+if [[ $closed_by == Esc ]] && ! grep -q "^message window" "$out/refusal.err"; then
+  echo "smoke: a second copy on a save in use opened no message window" >&2
+  exit 1
+fi
+scripts/check-screenshot.py "$refused_shot"
+echo "second copy on a save in use: message window closed by $closed_by, exit 3, told"

@@ -47,16 +47,9 @@ internal static class Launcher
         }
 
         using var instance = folder.Path is null ? null : InstanceLock.TryAcquire(folder.Path);
-        if (folder.Path is not null && instance is null)
+        if (Refusal.For(folder.Path, instance) is { } refusal)
         {
-            log.Error($"Shiftpoint is already running with the progress saved in {folder.Path}. Close the other copy first, or start this one with --data-dir and another folder.");
-            return AlreadyRunning;
-        }
-
-        if (instance?.Refusal is { } refusal)
-        {
-            log.Error(refusal);
-            return AlreadyRunning;
+            return RefusalWindow.Report(refusal, options, log, DisplayProbe.CanOpenDisplay);
         }
 
         using var save = OpenSave(folder, log, out var problems);

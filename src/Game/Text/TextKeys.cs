@@ -884,6 +884,31 @@ public static class TextKeys
         public const string RaceKeys = "Help.RaceKeys";
     }
 
+    /// <summary>The small window that says why the game will not start on a save (the terminal has the English line).</summary>
+    public static class Refusal
+    {
+        /// <summary>"Shiftpoint is already running with the progress saved in {0}. Close the other copy first, or start this one with --data-dir and another folder."</summary>
+        public const string AlreadyRunning = "Refusal.AlreadyRunning";
+
+        /// <summary>"Shiftpoint will not start: it cannot lock its save folder {0} ({1}), and without the lock a second copy of the game could overwrite your progress. Fix that, or start the game with --data-dir and another folder."</summary>
+        public const string CannotLock = "Refusal.CannotLock";
+
+        /// <summary>"{0} is a folder, not a file"</summary>
+        public const string LockIsFolder = "Refusal.LockIsFolder";
+
+        /// <summary>"file locking is switched off in the .NET runtime: DOTNET_SYSTEM_IO_DISABLEFILELOCKING is set"</summary>
+        public const string LockingSwitchedOff = "Refusal.LockingSwitchedOff";
+
+        /// <summary>"this file system does not lock files"</summary>
+        public const string NoFileLocks = "Refusal.NoFileLocks";
+
+        /// <summary>"permission denied"</summary>
+        public const string PermissionDenied = "Refusal.PermissionDenied";
+
+        /// <summary>"OK"</summary>
+        public const string Ok = "Refusal.Ok";
+    }
+
     /// <summary>Texts the game shows as it goes: promotional cards, messages, the time slip's lines.</summary>
     public static class Runtime
     {
