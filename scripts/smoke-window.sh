@@ -58,7 +58,7 @@ if command -v xdotool >/dev/null; then
     window=$(timeout 15 xdotool search --sync --onlyvisible --name "^Shiftpoint$" 2>/dev/null | head -n 1)
     if [[ -n $window ]]; then
       echo "message window $window" >&2
-      xdotool windowfocus --sync "$window" key Escape >/dev/null 2>&1 || xdotool key Escape >/dev/null 2>&1
+      timeout 10 xdotool windowfocus --sync "$window" key Escape >/dev/null 2>&1 || timeout 5 xdotool key Escape >/dev/null 2>&1
     fi
     wait $game' _ $game --data-dir "$busy" --screenshot "$refused_shot"
   closed_by="Esc"
