@@ -152,6 +152,13 @@ internal sealed class FileInspection
             return Damaged("incomplete", missing == 1 ? "had lost a value that its backup holds" : $"had lost {missing} values that its backup holds", null);
         }
 
+        var removed = Removed();
+        if (removed > 0)
+        {
+            // Caught even for a key newer than the backup, which the comparison above cannot miss.
+            return Damaged("incomplete", removed == 1 ? "had lost a value that another program deleted" : $"had lost {removed} values that another program deleted", null);
+        }
+
         _log.Debug($"The save file holds {Rows.Count} values.");
         ReadableRows = Rows;
         SettingsConnections.PrepareForWriting(_connection, _log);
@@ -181,6 +188,20 @@ internal sealed class FileInspection
         }
 
         return missing;
+    }
+
+    /// <summary>How many rows the file's own record says were deleted (0 in a file made before that record).</summary>
+    private long Removed()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = SettingsSchema.HasRemovedRecord;
+        if (command.ExecuteScalar() is not long tables || tables == 0)
+        {
+            return 0;
+        }
+
+        command.CommandText = SettingsSchema.CountRemoved;
+        return command.ExecuteScalar() is long count ? count : 0;
     }
 
     private InspectVerdict Damaged(string label, string described, string? detail)

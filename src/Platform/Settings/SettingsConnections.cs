@@ -107,7 +107,7 @@ internal static class SettingsConnections
         // synchronous belongs to the connection, not the file: set it on every open.
         command.CommandText = "PRAGMA synchronous = FULL;";
         command.ExecuteNonQuery();
-        command.CommandText = SettingsSchema.CreateTablesTable;
+        command.CommandText = SettingsSchema.CreateTablesTable + SettingsSchema.CreateRemovedRecord;
         command.ExecuteNonQuery();
     }
 

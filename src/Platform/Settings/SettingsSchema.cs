@@ -42,6 +42,23 @@ internal static class SettingsSchema
     public const string CreateTablesTable =
         "CREATE TABLE IF NOT EXISTS save_tables (name TEXT NOT NULL PRIMARY KEY, version INTEGER NOT NULL) STRICT;";
 
+    /// <summary>
+    /// Nothing in the game deletes a value, so a row that goes was taken by another program or a hand edit. A
+    /// key written since the newest backup cannot be missed by comparing with that backup, so the file keeps
+    /// its own record: the trigger copies each deleted row here, and a start that finds a row here treats the
+    /// file as damaged (the copies stay in the file that is kept aside).
+    /// </summary>
+    public const string RemovedTable = "removed_settings";
+
+    public const string CreateRemovedRecord =
+        "CREATE TABLE IF NOT EXISTS removed_settings (scope TEXT, key TEXT, kind INTEGER, value ANY, checksum INTEGER) STRICT;" +
+        "CREATE TRIGGER IF NOT EXISTS settings_removed AFTER DELETE ON settings BEGIN " +
+        "INSERT INTO removed_settings (scope, key, kind, value, checksum) VALUES (old.scope, old.key, old.kind, old.value, old.checksum); END;";
+
+    public const string HasRemovedRecord = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'removed_settings';";
+
+    public const string CountRemoved = "SELECT count(*) FROM removed_settings;";
+
     public const string SelectTableVersion = "SELECT version FROM save_tables WHERE name = $1;";
 
     public const string UpsertTableVersion =
