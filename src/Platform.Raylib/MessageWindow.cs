@@ -90,7 +90,6 @@ public sealed class MessageWindow
             MouseButtonQueue.Install(_log);
             _fonts = new FontLibrary(_log);
             _heading.Set(_options.Heading);
-            _text.Set(_options.Text);
             _button.Set(_options.Button);
             var height = FitHeight(width);
             SetWindowSize(width, height);
@@ -106,20 +105,70 @@ public sealed class MessageWindow
         }
     }
 
-    /// <summary>The height the message needs at the text size, or a smaller size when even the tallest window is too short.</summary>
+    /// <summary>
+    /// The height the message needs at the text size, or a smaller size when even the tallest window is too short
+    /// or a word (a long folder's path) is wider than the window.
+    /// </summary>
     private int FitHeight(int width)
     {
         var wrap = width - (2 * Margin);
         var least = Math.Max(160, _options.Height);
         for (_textSize = TextSize; ; _textSize -= 1f)
         {
-            _text.Measure(_fonts.Pick(false, _textSize), _textSize, 0f, wrap);
+            var font = _fonts.Pick(false, _textSize);
+            _text.Set(BreakLongWords(_options.Text, font, _textSize, wrap));
+            _text.Measure(font, _textSize, 0f, wrap);
             var needed = TextTop + (int)MathF.Ceiling(TextBlockHeight()) + ButtonGap + ButtonHeight + Margin - 6;
-            if (needed <= MostHeight || _textSize <= SmallestTextSize)
+            if ((needed <= MostHeight && WidestLine() <= wrap) || _textSize <= SmallestTextSize)
             {
                 return Math.Clamp(needed, least, Math.Max(least, MostHeight));
             }
         }
+    }
+
+    /// <summary>
+    /// The text with a word wider than the window (a deep folder's path) broken onto further lines before one of
+    /// its slashes, as far as it has them, since the lines only break at spaces.
+    /// </summary>
+    private static string BreakLongWords(string text, Font font, float size, float wrap)
+    {
+        var words = text.Split(' ');
+        for (var w = 0; w < words.Length; w++)
+        {
+            var rest = words[w];
+            var broken = new System.Text.StringBuilder();
+            while (MeasureTextEx(font, rest, size, 0f).X > wrap)
+            {
+                var cut = rest.LastIndexOf('/');
+                while (cut > 0 && MeasureTextEx(font, rest[..cut], size, 0f).X > wrap)
+                {
+                    cut = rest.LastIndexOf('/', cut - 1);
+                }
+
+                if (cut <= 0)
+                {
+                    break;
+                }
+
+                broken.Append(rest, 0, cut).Append('\n');
+                rest = rest[cut..];
+            }
+
+            words[w] = broken.Append(rest).ToString();
+        }
+
+        return string.Join(' ', words);
+    }
+
+    private float WidestLine()
+    {
+        var widest = 0f;
+        for (var i = 0; i < _text.LineCount; i++)
+        {
+            widest = MathF.Max(widest, _text.LineWidth(i));
+        }
+
+        return widest;
     }
 
     private float TextBlockHeight() => _textSize + ((_text.LineCount - 1) * _textSize * LineSpacing);
