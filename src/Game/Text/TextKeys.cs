@@ -718,7 +718,7 @@ public static class TextKeys
         /// <summary>"« »: cars  ·  C: paint  ·  U: upgrade  ·  B: buy  ·  Enter: race  ·  V: {0} for a video  ·  Esc: back"</summary>
         public const string ShowroomKeys = "Garage.ShowroomKeys";
 
-        /// <summary>"« »: cars  ·  arrows or Tab: choose  ·  Enter: preview, buy or use  ·  P: race  ·  Esc: back"</summary>
+        /// <summary>"Left/Right: cars  ·  Up/Down or Tab: choose  ·  Enter: preview, buy or use  ·  P: race  ·  Esc: back"</summary>
         public const string PowerUpsKeys = "Garage.PowerUpsKeys";
     }
 

@@ -102,6 +102,37 @@ public class GarageKeyboardTests
         Assert.Equal(2, screen.Store.GetInt("MyColour", 0));
     }
 
+    /// <summary>The power-up screen's key hint names what its keys do there: Left/Right step the cars, Up/Down and Tab the focus.</summary>
+    [Fact]
+    public void On_the_power_up_screen_left_and_right_step_the_cars_and_up_down_and_tab_move_the_focus_as_the_hint_says()
+    {
+        using var screen = GarageDriver.Load("PowerUps", s =>
+        {
+            s.SetString("InCollection1", "True");
+            s.SetString("InCollection2", "True");
+        });
+        var hint = screen.Object("KeyHints").GetComponent<Platform.UI.Label>()!.Text;
+        Assert.StartsWith("Left/Right: cars  ·  Up/Down or Tab: choose", hint);
+        Tap(screen, Key.Tab);
+        screen.Settle();
+        var car = screen.PowerUps.ActiveCar.Name;
+        Tap(screen, Key.Right);
+        screen.Settle();
+        Assert.NotEqual(car, screen.PowerUps.ActiveCar.Name);
+        Tap(screen, Key.Left);
+        screen.Settle();
+        Assert.Equal(car, screen.PowerUps.ActiveCar.Name);
+
+        foreach (var key in new[] { Key.Down, Key.Up, Key.Tab })
+        {
+            var before = screen.Host.Engine.Ui.Focused?.Object.Name;
+            Tap(screen, key);
+            screen.Host.StepSeconds(0.2f);
+            Assert.NotEqual(before, screen.Host.Engine.Ui.Focused?.Object.Name);
+            Assert.Equal(car, screen.PowerUps.ActiveCar.Name);
+        }
+    }
+
     private static void Tap(GarageDriver garage, Key key)
     {
         garage.Host.Engine.Input.FeedKey(key, true);

@@ -91,7 +91,7 @@ internal static class PowerUpsHudBuilder
 
         var previous = GarageHud.Docked(ListArrow(ui, "ListPrevious", -612f, -90f, Key.Left), 0f, -1f);
         var next = GarageHud.Docked(ListArrow(ui, "ListNext", 612f, 90f, Key.Right), 0f, -1f);
-        MenuKit.KeyHints(ui, "« »: cars  ·  arrows or Tab: choose  ·  Enter: preview, buy or use  ·  P: race  ·  Esc: back");
+        MenuKit.KeyHints(ui, "Left/Right: cars  ·  Up/Down or Tab: choose  ·  Enter: preview, buy or use  ·  P: race  ·  Esc: back");
         return new PowerUpsHud
         {
             List = list,
