@@ -6,7 +6,6 @@ using Shiftpoint.Game.Art.Sounds;
 using Shiftpoint.Game.Art.Tracks;
 using Shiftpoint.Game.Art.Ui;
 using Shiftpoint.Game.Race.Slip;
-using Shiftpoint.Platform.Scenes;
 
 namespace Shiftpoint.Game.Scenes.Race;
 
@@ -23,6 +22,10 @@ public static class RaceArt
 
     private static readonly ConcurrentDictionary<string, Task> Started = new(StringComparer.Ordinal);
 
+    // A few cores only: the menu keeps drawing meanwhile, and the software rasteriser draws on every core.
+    private static readonly TaskScheduler Background =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(2, Environment.ProcessorCount / 4)).ConcurrentScheduler;
+
     /// <summary>
     /// Starts making the art of race scene <paramref name="raceScene"/> on workers, once per process (again after
     /// a failure); the task that makes it.
@@ -32,9 +35,13 @@ public static class RaceArt
         var data = RaceTrackData.For(raceScene);
         return Started.AddOrUpdate(
             data.SceneName,
-            _ => SceneWork.Start(() => Make(data)),
-            (_, known) => known.IsFaulted || known.IsCanceled ? SceneWork.Start(() => Make(data)) : known);
+            _ => Start(data),
+            (_, known) => known.IsFaulted || known.IsCanceled ? Start(data) : known);
     }
+
+    // The side-by-side work inside runs on the same few cores (a parallel loop uses the scheduler it runs on).
+    private static Task Start(RaceTrackData data) =>
+        Task.Factory.StartNew(() => Make(data), System.Threading.CancellationToken.None, TaskCreationOptions.DenyChildAttach, Background);
 
     private static void Make(RaceTrackData data) => Parallel.Invoke(
         () => _ = UiArt.Atlas,
