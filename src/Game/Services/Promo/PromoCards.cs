@@ -200,7 +200,9 @@ public sealed class PromoCards : Behaviour
         var anchor = UiKit.Anchored(banner, 0f, 1f).GetComponent<Anchor>()!;
         anchor.Stretch = (true, false);
         anchor.KeepsToEdge = true;
-        var stripe = UiKit.Anchored(banner.CreateChild("Accent", new Vector3(-600f, 0f, 0f)), -1f, 0f);
+        // The plate's ends slant inwards by about 90 units at its foot: the stripe stands just inside the slant, so
+        // it reads as the banner's own tab instead of a bar hanging off its corner.
+        var stripe = UiKit.Anchored(banner.CreateChild("Accent", new Vector3(-520f, 0f, 0f)), -1f, 0f);
         UiKit.Panel(stripe, 14f, 54f, new Color(255, 170, 40), CardDepth - 9);
         _bannerLine = UiKit.Text(banner, "Line", Vector3.Zero, 1100f, 22f, new Color(230, 236, 255), CardDepth - 8, bold: true);
         banner.SetActive(false);
