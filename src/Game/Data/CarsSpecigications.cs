@@ -3,7 +3,7 @@ using Shiftpoint.Platform.Core;
 namespace Shiftpoint.Game.Data;
 
 /// <summary>
-/// The garage's spec bars of every car (power, weight, grip): a built-in default per car id, overridden by
+/// The garage's stat bars of every car (power, weight, grip): a built-in default per car id, overridden by
 /// the values the upgrade shop stores. The values are bar lengths (1 = the bar at its natural size) and are
 /// not clamped here: upgrades push power above 1 and weight down to 0. The race never reads them; it takes
 /// the upgrades' effect from their flags.
@@ -55,9 +55,9 @@ public sealed class CarsSpecigications : Behaviour
         var grips = new float[CarCount];
         for (var i = 0; i < CarCount; i++)
         {
-            powers[i] = Read(ProgressKeys.PowerSpec(i), DefaultPowers[i]);
-            weights[i] = Read(ProgressKeys.WeightSpec(i), DefaultWeights[i]);
-            grips[i] = Read(ProgressKeys.GripSpec(i), DefaultGrips[i]);
+            powers[i] = Read(ProgressKeys.PowerStat(i), DefaultPowers[i]);
+            weights[i] = Read(ProgressKeys.WeightStat(i), DefaultWeights[i]);
+            grips[i] = Read(ProgressKeys.GripStat(i), DefaultGrips[i]);
         }
 
         Boat_Powers = powers;

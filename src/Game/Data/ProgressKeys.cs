@@ -102,17 +102,17 @@ public static class ProgressKeys
     /// <summary>Text: wheels upgrade bought.</summary>
     public static string Wheels(string carId) => carId + "Wheels";
 
-    /// <summary>Text: weight reduction bought (the car id comes first; compare <see cref="WeightSpec"/>).</summary>
+    /// <summary>Text: weight reduction bought (the car id comes first; compare <see cref="WeightStat"/>).</summary>
     public static string WeightUpgrade(string carId) => carId + "Weight";
 
-    /// <summary>Float: a car's power spec.</summary>
-    public static string PowerSpec(int carId) => "Power" + Number(carId);
+    /// <summary>Float: a car's power stat.</summary>
+    public static string PowerStat(int carId) => "Power" + Number(carId);
 
-    /// <summary>Float: a car's grip spec.</summary>
-    public static string GripSpec(int carId) => "Grip" + Number(carId);
+    /// <summary>Float: a car's grip stat.</summary>
+    public static string GripStat(int carId) => "Grip" + Number(carId);
 
-    /// <summary>Float: a car's weight spec ("Weight" comes first; compare <see cref="WeightUpgrade"/>).</summary>
-    public static string WeightSpec(int carId) => "Weight" + Number(carId);
+    /// <summary>Float: a car's weight stat ("Weight" comes first; compare <see cref="WeightUpgrade"/>).</summary>
+    public static string WeightStat(int carId) => "Weight" + Number(carId);
 
     /// <summary>Integer: paint index of car model n.</summary>
     public static string ModelColour(int modelNumber) => "MyColour" + Number(modelNumber);

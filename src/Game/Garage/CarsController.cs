@@ -12,7 +12,7 @@ using Shiftpoint.Platform.UI;
 namespace Shiftpoint.Game.Garage;
 
 /// <summary>
-/// The showroom: one car at a time on the stand, stepped through with next and previous, with its spec bars,
+/// The showroom: one car at a time on the stand, stepped through with next and previous, with its stat bars,
 /// its lock and price while it is not owned, and the buy, upgrade, paint and race buttons. Browsing never
 /// changes the selected car; only the race button does, and only for an owned car.
 /// </summary>
@@ -149,13 +149,13 @@ public sealed class CarsController : Behaviour
         }
     }
 
-    /// <summary>Rebuilds the spec tables and tweens the bars to the values of the car on the stand.</summary>
+    /// <summary>Rebuilds the figure tables and tweens the bars to the values of the car on the stand.</summary>
     public void SetSpecs()
     {
         CarsSpecigications.SetValues();
-        SpecBars.TweenTo(Bar(0), CarsSpecigications.Boat_Powers![ind]);
-        SpecBars.TweenTo(Bar(1), CarsSpecigications.Boat_Weights![ind]);
-        SpecBars.TweenTo(Bar(2), CarsSpecigications.Boat_Grips![ind]);
+        StatBars.TweenTo(Bar(0), CarsSpecigications.Boat_Powers![ind]);
+        StatBars.TweenTo(Bar(1), CarsSpecigications.Boat_Weights![ind]);
+        StatBars.TweenTo(Bar(2), CarsSpecigications.Boat_Grips![ind]);
     }
 
     /// <inheritdoc/>

@@ -10,7 +10,7 @@ namespace Shiftpoint.Game.Garage;
 /// <summary>
 /// The upgrade panel of the garage: four pages (engine with two stages, nitro, wheels, weight reduction),
 /// each upgrade bought once per car at a fixed price. While an upgrade is not bought, preview bars show how it
-/// would change the car's spec bars; buying it stores its flag for the race and its spec change for the bars.
+/// would change the car's stat bars; buying it stores its flag for the race and its stat change for the bars.
 /// </summary>
 public sealed class UpgradeController : Behaviour
 {
@@ -233,7 +233,7 @@ public sealed class UpgradeController : Behaviour
         }
     }
 
-    /// <summary>Applies a bought upgrade's change to the stored specs of the car on the stand.</summary>
+    /// <summary>Applies a bought upgrade's change to the stored stats of the car on the stand.</summary>
     public void setUpGrade(string Up)
     {
         var i = CC.ind;
@@ -245,25 +245,25 @@ public sealed class UpgradeController : Behaviour
         {
             case "Engine1":
                 power[i] += 0.1f;
-                ProgressStore.SetFloat(ProgressKeys.PowerSpec(i), power[i]);
+                ProgressStore.SetFloat(ProgressKeys.PowerStat(i), power[i]);
                 break;
             case "Engine2":
                 power[i] += 0.2f;
-                ProgressStore.SetFloat(ProgressKeys.PowerSpec(i), power[i]);
+                ProgressStore.SetFloat(ProgressKeys.PowerStat(i), power[i]);
                 break;
             case "WeightReduction":
                 power[i] += 0.1f;
                 grip[i] -= 0.2f;
                 weight[i] -= 0.3f;
-                ProgressStore.SetFloat(ProgressKeys.PowerSpec(i), power[i]);
-                ProgressStore.SetFloat(ProgressKeys.GripSpec(i), grip[i]);
-                ProgressStore.SetFloat(ProgressKeys.WeightSpec(i), weight[i]);
+                ProgressStore.SetFloat(ProgressKeys.PowerStat(i), power[i]);
+                ProgressStore.SetFloat(ProgressKeys.GripStat(i), grip[i]);
+                ProgressStore.SetFloat(ProgressKeys.WeightStat(i), weight[i]);
                 break;
             case "Wheels":
                 power[i] += 0.1f;
                 grip[i] += 0.2f;
-                ProgressStore.SetFloat(ProgressKeys.PowerSpec(i), power[i]);
-                ProgressStore.SetFloat(ProgressKeys.GripSpec(i), grip[i]);
+                ProgressStore.SetFloat(ProgressKeys.PowerStat(i), power[i]);
+                ProgressStore.SetFloat(ProgressKeys.GripStat(i), grip[i]);
                 break;
         }
 
@@ -286,25 +286,25 @@ public sealed class UpgradeController : Behaviour
         switch (Up)
         {
             case "":
-                SpecBars.Hide(Bar(0));
-                SpecBars.Hide(Bar(2));
-                SpecBars.Hide(Bar(1));
+                StatBars.Hide(Bar(0));
+                StatBars.Hide(Bar(2));
+                StatBars.Hide(Bar(1));
                 break;
             case "Engine1":
             case "Engine2":
-                SpecBars.TweenTo(Bar(0), power[i] + (Up == "Engine1" ? 0.1f : 0.2f));
-                SpecBars.Hide(Bar(1));
-                SpecBars.Hide(Bar(2));
+                StatBars.TweenTo(Bar(0), power[i] + (Up == "Engine1" ? 0.1f : 0.2f));
+                StatBars.Hide(Bar(1));
+                StatBars.Hide(Bar(2));
                 break;
             case "WeightReduction":
-                SpecBars.TweenTo(Bar(1), weight[i] - 0.3f);
-                SpecBars.TweenTo(Bar(2), grip[i] - 0.2f);
-                SpecBars.TweenTo(Bar(0), power[i] + 0.1f);
+                StatBars.TweenTo(Bar(1), weight[i] - 0.3f);
+                StatBars.TweenTo(Bar(2), grip[i] - 0.2f);
+                StatBars.TweenTo(Bar(0), power[i] + 0.1f);
                 break;
             case "Wheels":
-                SpecBars.TweenTo(Bar(0), power[i] + 0.1f);
-                SpecBars.TweenTo(Bar(2), grip[i] + 0.2f);
-                SpecBars.Hide(Bar(1));
+                StatBars.TweenTo(Bar(0), power[i] + 0.1f);
+                StatBars.TweenTo(Bar(2), grip[i] + 0.2f);
+                StatBars.Hide(Bar(1));
                 break;
         }
     }

@@ -19,9 +19,9 @@ public class ProgressKeysTests
     [InlineData(3, "Weight3", "3Weight")]
     [InlineData(0, "Weight0", "0Weight")]
     [InlineData(16, "Weight16", "16Weight")]
-    public void The_weight_spec_and_the_weight_upgrade_of_a_car_are_different_keys(int car, string spec, string upgrade)
+    public void The_weight_stat_and_the_weight_upgrade_of_a_car_are_different_keys(int car, string stat, string upgrade)
     {
-        Assert.Equal(spec, ProgressKeys.WeightSpec(car));
+        Assert.Equal(stat, ProgressKeys.WeightStat(car));
         Assert.Equal(upgrade, ProgressKeys.WeightUpgrade(ProgressKeys.CarId(car)));
     }
 
@@ -32,8 +32,8 @@ public class ProgressKeysTests
         Assert.Equal("12Eng2", ProgressKeys.Eng2("12"));
         Assert.Equal("0NoS", ProgressKeys.NoS("0"));
         Assert.Equal("5Wheels", ProgressKeys.Wheels("5"));
-        Assert.Equal("Power7", ProgressKeys.PowerSpec(7));
-        Assert.Equal("Grip10", ProgressKeys.GripSpec(10));
+        Assert.Equal("Power7", ProgressKeys.PowerStat(7));
+        Assert.Equal("Grip10", ProgressKeys.GripStat(10));
         Assert.Equal("InCollection0", ProgressKeys.InCollection("0"));
         Assert.Equal("InCollectionCar0", ProgressKeys.InCollection("Car0"));
         Assert.Equal("Car00", ProgressKeys.Stripe("Car0", 0));
@@ -79,9 +79,9 @@ public class ProgressKeysTests
             Add(ProgressKeys.NoS(id), "nos " + car);
             Add(ProgressKeys.Wheels(id), "wheels " + car);
             Add(ProgressKeys.WeightUpgrade(id), "weight upgrade " + car);
-            Add(ProgressKeys.PowerSpec(car), "power spec " + car);
-            Add(ProgressKeys.GripSpec(car), "grip spec " + car);
-            Add(ProgressKeys.WeightSpec(car), "weight spec " + car);
+            Add(ProgressKeys.PowerStat(car), "power stat " + car);
+            Add(ProgressKeys.GripStat(car), "grip stat " + car);
+            Add(ProgressKeys.WeightStat(car), "weight stat " + car);
             Add(ProgressKeys.ModelColour(car), "paint " + car);
             Add(ProgressKeys.ModelBikerColour(car), "driver " + car);
             var powerUpCar = "Car" + id;

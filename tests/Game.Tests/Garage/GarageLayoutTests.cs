@@ -14,7 +14,7 @@ public class GarageLayoutTests
     [Theory]
     [InlineData("PowerUps", "StripeCard")]
     [InlineData("PowerUps", "EngineCard")]
-    [InlineData("MyCars", "SpecCard")]
+    [InlineData("MyCars", "StatCard")]
     public void Everything_on_a_card_stays_inside_its_rim(string scene, string card)
     {
         using var garage = GarageDriver.Load(scene, s => s.SetString("InCollection1", "True"));

@@ -143,7 +143,7 @@ public class ShowroomTests
     }
 
     [Fact]
-    public void Damaged_spec_values_draw_bars_inside_their_tracks()
+    public void Damaged_stat_values_draw_bars_inside_their_tracks()
     {
         using var garage = GarageDriver.Load("MyCars", s =>
         {
@@ -152,7 +152,7 @@ public class ShowroomTests
             s.SetFloat("Grip0", -7f);
         });
         garage.Settle();
-        Assert.Equal(SpecBars.MaxLength, Bar(garage.Showroom, 0));
+        Assert.Equal(StatBars.MaxLength, Bar(garage.Showroom, 0));
         Assert.Equal(0.7f, Bar(garage.Showroom, 1));
         Assert.Equal(0f, Bar(garage.Showroom, 2));
         Assert.Equal(1e30f, garage.Store.GetFloat("Power0", 0f));

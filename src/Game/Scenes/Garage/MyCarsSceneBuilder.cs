@@ -17,7 +17,7 @@ namespace Shiftpoint.Game.Scenes.Garage;
 
 /// <summary>
 /// Builds the garage, "MyCars": the showroom with the seventeen cars, one at a time on the lit stand, the
-/// spec bars, the buy, paint and race buttons and the upgrade panel, and wires the showroom's scripts.
+/// stat bars, the buy, paint and race buttons and the upgrade panel, and wires the showroom's scripts.
 /// </summary>
 public static class MyCarsSceneBuilder
 {
@@ -109,8 +109,8 @@ public static class MyCarsSceneBuilder
     private static void WireShowroom(CarsController showroom, SceneObject[] cars, ShowroomHud hud)
     {
         showroom.CarsToDisplay = cars;
-        showroom.Specs = hud.SpecBars;
-        showroom.SpecsText = hud.SpecTexts;
+        showroom.Specs = hud.StatBars;
+        showroom.SpecsText = hud.StatTexts;
         showroom.Lock = hud.Lock;
         showroom.Notify = hud.Notify;
         showroom.PriceTag = hud.PriceTag;

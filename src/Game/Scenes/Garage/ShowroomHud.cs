@@ -9,11 +9,11 @@ internal sealed class ShowroomHud
 {
     public required SceneObject Root { get; init; }
 
-    public required SceneObject[] SpecBars { get; init; }
+    public required SceneObject[] StatBars { get; init; }
 
     public required SceneObject[] PreviewBars { get; init; }
 
-    public required Label[] SpecTexts { get; init; }
+    public required Label[] StatTexts { get; init; }
 
     public required Label TotalCash { get; init; }
 

@@ -10,15 +10,15 @@ namespace Shiftpoint.Game.Scenes.Garage;
 
 /// <summary>
 /// The showroom's screen over the stand: the header (back, title, cash, the video for cash), the car's name,
-/// the spec bars with their labels and upgrade previews, the lock and price of a car not owned, the arrows
+/// the stat bars with their labels and upgrade previews, the lock and price of a car not owned, the arrows
 /// between cars and the paint, upgrade, buy and race buttons.
 /// </summary>
 internal static class ShowroomHudBuilder
 {
-    /// <summary>Width of a spec bar's track; a bar of length <see cref="SpecBars.MaxLength"/> fills it.</summary>
+    /// <summary>Width of a stat bar's track; a bar of length <see cref="StatBars.MaxLength"/> fills it.</summary>
     private const float TrackWidth = 220f;
 
-    private static readonly string[] SpecNames = { "POWER", "WEIGHT", "GRIP" };
+    private static readonly string[] StatNames = { "POWER", "WEIGHT", "GRIP" };
 
     public static ShowroomHud Build(SceneObject ui)
     {
@@ -32,13 +32,13 @@ internal static class ShowroomHudBuilder
         name.ShadowColor = new Color(0, 0, 0, 200);
         var place = UiKit.Text(ui, "CarPlace", new Vector3(0f, 162f, 0f), 300f, 20f, MenuKit.Muted, depth, bold: false, text: string.Empty);
 
-        var (bars, previews, texts) = Specs(ui, depth);
+        var (bars, previews, texts) = StatCard(ui, depth);
 
         var lockBadge = ui.CreateChild("Lock", new Vector3(0f, 70f, 0f));
         UiKit.Picture(lockBadge, "Icon", Vector3.Zero, 116f, 116f, depth + 4, "garage_lock");
         UiKit.Text(lockBadge, "Label", new Vector3(0f, -72f, 0f), 240f, 22f, MenuKit.Accent, depth + 4, text: "NOT OWNED");
 
-        // The price tag and the buttons keep to the bottom of the window, the spec card to the top left.
+        // The price tag and the buttons keep to the bottom of the window, the figures card to the top left.
         var priceTag = UiKit.Anchored(ui.CreateChild("PriceTag", new Vector3(130f, -212f, 0f)), 0f, -1f);
         UiKit.Picture(priceTag, "Tag", Vector3.Zero, 230f, 72f, depth + 2, "garage_price_tag");
         UiKit.Text(priceTag, "Currency", new Vector3(-38f, 1f, 0f), 40f, 30f, new Color(60, 36, 0), depth + 3, text: "$").ShadowColor = Color.Clear;
@@ -70,9 +70,9 @@ internal static class ShowroomHudBuilder
         return new ShowroomHud
         {
             Root = ui,
-            SpecBars = bars,
+            StatBars = bars,
             PreviewBars = previews,
-            SpecTexts = texts,
+            StatTexts = texts,
             TotalCash = cash,
             Lock = lockBadge,
             PriceTag = priceTag,
@@ -91,29 +91,29 @@ internal static class ShowroomHudBuilder
         };
     }
 
-    /// <summary>The spec card: a row per spec with its name, its track, its bar and the upgrade preview under it.</summary>
-    private static (SceneObject[] Bars, SceneObject[] Previews, Label[] Texts) Specs(SceneObject ui, int depth)
+    /// <summary>The figures card: a row per figure with its name, its track, its bar and the upgrade preview under it.</summary>
+    private static (SceneObject[] Bars, SceneObject[] Previews, Label[] Texts) StatCard(SceneObject ui, int depth)
     {
-        var card = UiKit.Anchored(MenuKit.Card(ui, "SpecCard", new Vector3(-455f, 124f, 0f), 340f, 170f, depth), -1f, 1f);
+        var card = UiKit.Anchored(MenuKit.Card(ui, "StatCard", new Vector3(-455f, 124f, 0f), 340f, 170f, depth), -1f, 1f);
         UiKit.Text(card, "Title", new Vector3(0f, 62f, 0f), 300f, 19f, MenuKit.Muted, depth + 1, text: "PERFORMANCE");
         var bars = new SceneObject[3];
         var previews = new SceneObject[3];
         var texts = new Label[3];
-        var natural = (TrackWidth - 8f) / SpecBars.MaxLength;
+        var natural = (TrackWidth - 8f) / StatBars.MaxLength;
         for (var k = 0; k < 3; k++)
         {
             var y = 26f - (k * 40f); // the grip row's preview bar clear of the card's rim
             // The name's box ends short of the bar's track, so a longer name ("LEISTUNG") shrinks instead of running into it.
-            texts[k] = UiKit.Text(card, "Spec" + SpecNames[k], new Vector3(-111f, y, 0f), 84f, 19f, MenuKit.Ink, depth + 1, text: SpecNames[k], align: TextAlignment.Left);
+            texts[k] = UiKit.Text(card, "Stat" + StatNames[k], new Vector3(-111f, y, 0f), 84f, 19f, MenuKit.Ink, depth + 1, text: StatNames[k], align: TextAlignment.Left);
             var trackX = 45f;
             UiKit.Picture(card, "Track" + k, new Vector3(trackX, y, 0f), TrackWidth, 24f, depth + 1, "bar_track");
             var left = trackX - (TrackWidth / 2f) + 4f;
-            var bar = card.CreateChild("SpecBar" + k, new Vector3(left, y + 1f, 0f));
+            var bar = card.CreateChild("StatBar" + k, new Vector3(left, y + 1f, 0f));
             UiKit.Picture(bar, natural, 17f, depth + 3, "bar_fill_player").Pivot = new Vector2(0f, 0.5f);
             bar.Transform.LocalScale = new Vector3(0f, 1f, 1f);
             bars[k] = bar;
             var preview = card.CreateChild("PreviewBar" + k, new Vector3(left, y - 14f, 0f));
-            UiKit.Picture(preview, natural, 9f, depth + 2, "garage_spec_preview").Pivot = new Vector2(0f, 0.5f);
+            UiKit.Picture(preview, natural, 9f, depth + 2, "garage_stat_preview").Pivot = new Vector2(0f, 0.5f);
             preview.Transform.LocalScale = new Vector3(0f, 1f, 1f);
             previews[k] = preview;
         }

@@ -11,7 +11,7 @@ namespace Shiftpoint.Game.Scenes.Garage;
 
 /// <summary>
 /// The upgrade panel: a tab per page (engine, nitro, wheels, weight), and on each page a card per upgrade with
-/// its picture, what it does on the strip and on the spec bars, its price, its buy button and its bought mark.
+/// its picture, what it does on the strip and on the stat bars, its price, its buy button and its bought mark.
 /// The engine page holds two cards, stage 1 and stage 2, and stage 2's picture gives way to a lock until
 /// stage 1 is fitted. The panel waits below the screen until the upgrade button slides it up.
 /// </summary>

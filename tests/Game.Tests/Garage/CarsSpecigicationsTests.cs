@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Shiftpoint.Game.Tests.Garage;
 
-public class SpecTableTests
+public class CarsSpecigicationsTests
 {
     [Fact]
     public void An_empty_save_gives_every_car_its_own_defaults()
@@ -20,7 +20,7 @@ public class SpecTableTests
     }
 
     [Fact]
-    public void A_stored_spec_overrides_only_its_own_car_and_spec()
+    public void A_stored_stat_overrides_only_its_own_car_and_spec()
     {
         var store = new MemorySettingsStore();
         store.SetFloat("Grip5", 0.6f);
@@ -43,7 +43,7 @@ public class SpecTableTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void A_stored_spec_that_is_not_a_number_reads_as_the_default_and_stays_in_the_save(float damaged)
+    public void A_stored_stat_that_is_not_a_number_reads_as_the_default_and_stays_in_the_save(float damaged)
     {
         var store = new MemorySettingsStore();
         store.SetFloat("Power3", damaged);

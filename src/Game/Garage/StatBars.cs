@@ -6,16 +6,16 @@ using Shiftpoint.Platform.Tweening;
 namespace Shiftpoint.Game.Garage;
 
 /// <summary>
-/// Spec bars: a bar's local x scale is its length (1 = the bar at its natural size). The tables are not
+/// Stat bars: a bar's local x scale is its length (1 = the bar at its natural size). The tables are not
 /// clamped, but a bar is drawn between nothing and its track's end, so a damaged save cannot throw a bar
 /// across the screen.
 /// </summary>
-internal static class SpecBars
+internal static class StatBars
 {
     /// <summary>The longest bar the track shows, as a length (the most a car reaches with every upgrade is 1.3).</summary>
     public const float MaxLength = 1.4f;
 
-    /// <summary>Tweens a bar's local x scale to a spec value over 0.4 s with ease-out cubic; y and z stay.</summary>
+    /// <summary>Tweens a bar's local x scale to a stat value over 0.4 s with ease-out cubic; y and z stay.</summary>
     public static void TweenTo(SceneObject? bar, float value)
     {
         if (bar is null)
